@@ -1,0 +1,20 @@
+namespace Quillpath.Platform;
+
+/// <summary>How a <see cref="GameEngine"/> is set up.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>Seed of the game's random generator.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Where text resources come from; none by default.</summary>
+    public ITextResources? TextResources { get; init; }
+
+    /// <summary>The host's app services; a recording headless one by default.</summary>
+    public IAppPlatform? App { get; init; }
+
+    /// <summary>Virtual screen width in pixels.</summary>
+    public int ScreenWidth { get; init; } = ScreenInfo.ReferenceWidth;
+
+    /// <summary>Virtual screen height in pixels.</summary>
+    public int ScreenHeight { get; init; } = ScreenInfo.ReferenceHeight;
+}

@@ -1,0 +1,225 @@
+namespace Quillpath.Platform;
+
+/// <summary>
+/// One running game: its scenes and objects, clock, random generator, input, routines and frame systems. A
+/// backend (headless or window) owns the engine, feeds input and calls <see cref="Step"/> once per frame.
+/// <para>
+/// A frame runs these phases in this order: the clock advances; input edges are taken; components that have not
+/// started run <see cref="Component.Start"/>; <see cref="IUpdatable.Update"/> of every running component; timed
+/// routines; the frame systems (tweens, animators, particles) in registration order;
+/// <see cref="ILateUpdatable.LateUpdate"/>; routines waiting for the end of the frame; destruction of the objects
+/// asked to go; a scene change asked for during the frame; input edges are cleared. Objects created during a frame
+/// exist at once, but their first update comes in the next frame; lists are never changed while being walked.
+/// </para>
+/// </summary>
+public sealed partial class GameEngine
+{
+    private readonly List<Component> startQueue = [];
+    private readonly List<IUpdatable> updatables = [];
+    private readonly List<ILateUpdatable> lateUpdatables = [];
+    private readonly List<Component> allComponents = [];
+    private readonly List<GameObject> destroyQueue = [];
+    private readonly List<IFrameSystem> systems = [];
+    private int nextObjectId;
+    private bool registriesDirty;
+
+    /// <summary>Creates an engine with an empty boot scene.</summary>
+    public GameEngine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Random = new GameRandom(options.Seed);
+        TextResources = options.TextResources ?? EmptyTextResources.Instance;
+        App = options.App ?? new HeadlessApp();
+        Screen = new ScreenInfo { Width = options.ScreenWidth, Height = options.ScreenHeight };
+        Scenes = new SceneManager(this);
+        Templates = new TemplateRegistry(this);
+        Routines = new RoutineScheduler(this);
+    }
+
+    /// <summary>The frame clock.</summary>
+    public GameTime Time { get; } = new();
+
+    /// <summary>The game's one random generator.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>The player's input for this frame.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>Point queries against colliders.</summary>
+    public Physics2D Physics { get; } = new();
+
+    /// <summary>The virtual screen the game draws to.</summary>
+    public ScreenInfo Screen { get; }
+
+    /// <summary>The camera the world is drawn through, or null when the scene has none.</summary>
+    public Camera? MainCamera { get; internal set; }
+
+    /// <summary>Scenes by name.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Object templates by resource path.</summary>
+    public TemplateRegistry Templates { get; }
+
+    /// <summary>Timed routines.</summary>
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>Text resources (levels, configuration).</summary>
+    public ITextResources TextResources { get; }
+
+    /// <summary>Quitting, web pages, version, frame rate.</summary>
+    public IAppPlatform App { get; }
+
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>True after <see cref="NotifyPause"/> with true, until resumed.</summary>
+    public bool Paused { get; private set; }
+
+    /// <summary>Adds a system stepped every frame after the routines, in the order added.</summary>
+    public void AddSystem(IFrameSystem system) => systems.Add(system);
+
+    /// <summary>The first added system of type <typeparamref name="T"/>, or null.</summary>
+    public T? GetSystem<T>()
+        where T : class, IFrameSystem
+    {
+        foreach (var system in systems)
+        {
+            if (system is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/>.</summary>
+    public void Step(double realSeconds)
+    {
+        if (InFrame)
+        {
+            throw new InvalidOperationException("A frame cannot start inside another frame.");
+        }
+
+        InFrame = true;
+        try
+        {
+            Time.Advance(realSeconds);
+            Input.BeginFrame();
+            RunStarts();
+            RunUpdates();
+            Routines.Tick(endOfFrame: false);
+            for (var i = 0; i < systems.Count; i++)
+            {
+                systems[i].Tick();
+            }
+
+            RunLateUpdates();
+            Routines.Tick(endOfFrame: true);
+            ApplyDestroys();
+            Scenes.ApplyPending();
+            RunStarts();
+        }
+        finally
+        {
+            Input.EndFrame();
+            InFrame = false;
+        }
+    }
+
+    /// <summary>Tells every live component that the app was paused (true) or resumed (false).</summary>
+    public void NotifyPause(bool paused)
+    {
+        if (Paused == paused)
+        {
+            return;
+        }
+
+        Paused = paused;
+        var count = allComponents.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = allComponents[i];
+            if (!component.Destroyed)
+            {
+                component.OnApplicationPause(paused);
+            }
+        }
+    }
+
+    /// <summary>Tells every live component that the app is about to quit.</summary>
+    public void NotifyQuit()
+    {
+        var count = allComponents.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = allComponents[i];
+            if (!component.Destroyed)
+            {
+                component.OnApplicationQuit();
+            }
+        }
+    }
+
+    internal int NextObjectId() => ++nextObjectId;
+
+    internal void Register(Component component)
+    {
+        allComponents.Add(component);
+        if (component is IUpdatable updatable)
+        {
+            updatables.Add(updatable);
+        }
+
+        if (component is ILateUpdatable late)
+        {
+            lateUpdatables.Add(late);
+        }
+    }
+
+    internal void QueueStart(Component component) => startQueue.Add(component);
+
+    private void RunStarts()
+    {
+        // Components created by a Start are started in the same pass.
+        for (var i = 0; i < startQueue.Count; i++)
+        {
+            var component = startQueue[i];
+            if (!component.Started && component.IsActiveAndEnabled)
+            {
+                component.Started = true;
+                component.Start();
+            }
+        }
+
+        startQueue.Clear();
+    }
+
+    private void RunUpdates()
+    {
+        var count = updatables.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var updatable = updatables[i];
+            var component = (Component)updatable;
+            if (component.Started && component.IsActiveAndEnabled)
+            {
+                updatable.Update();
+            }
+        }
+    }
+
+    private void RunLateUpdates()
+    {
+        var count = lateUpdatables.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var late = lateUpdatables[i];
+            var component = (Component)late;
+            if (component.Started && component.IsActiveAndEnabled)
+            {
+                late.LateUpdate();
+            }
+        }
+    }
+}

@@ -1,0 +1,23 @@
+namespace Quillpath.Platform;
+
+/// <summary>Keys the game listens to besides the pointer.</summary>
+public enum GameKey
+{
+    /// <summary>No key.</summary>
+    None = 0,
+
+    /// <summary>Escape: the back key.</summary>
+    Escape,
+
+    /// <summary>Enter or return.</summary>
+    Enter,
+
+    /// <summary>Space bar.</summary>
+    Space,
+
+    /// <summary>F12: screenshot.</summary>
+    F12,
+
+    /// <summary>M: mute toggle.</summary>
+    M,
+}

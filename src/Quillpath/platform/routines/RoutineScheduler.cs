@@ -1,0 +1,244 @@
+using System.Collections;
+
+namespace Quillpath.Platform;
+
+/// <summary>
+/// Runs timed routines: C# iterators that yield waits. A routine's first step runs at once inside
+/// <see cref="Start"/>; later steps run in the routine phase of the frame (after updates), or in the end-of-frame
+/// phase for <see cref="WaitForEndOfFrame"/>. A routine yields null (next frame), <see cref="WaitForSeconds"/>,
+/// <see cref="WaitForSecondsRealtime"/>, <see cref="WaitUntil"/>, <see cref="WaitWhile"/>,
+/// <see cref="WaitForEndOfFrame"/>, an <see cref="IWaitCondition"/> or another <see cref="IEnumerator"/> (run to
+/// its end first). A routine stops when its owner's object is deactivated or destroyed. Slots are recycled, so
+/// starting routines allocates nothing once warmed up beyond the iterator itself.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    // Game time is compared with a small tolerance so that n frames of 1/60 s reach n/60 s exactly.
+    private const double Tolerance = 1e-6;
+
+    private readonly List<RoutineState> running = [];
+    private readonly Stack<RoutineState> free = new();
+    private readonly GameEngine engine;
+    private bool inEndOfFrame;
+
+    internal RoutineScheduler(GameEngine engine) => this.engine = engine;
+
+    /// <summary>Number of routines running now.</summary>
+    public int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var state in running)
+            {
+                if (state.Running)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>Starts a routine owned by <paramref name="owner"/> (null: owned by the engine, never stopped by activity).</summary>
+    public RoutineHandle Start(Component? owner, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var state = free.Count > 0 ? free.Pop() : new RoutineState();
+        state.Version++;
+        state.Body = routine;
+        state.Owner = owner;
+        state.Running = true;
+        if (owner != null)
+        {
+            owner.RunningRoutines++;
+        }
+
+        running.Add(state);
+        var handle = new RoutineHandle(state, state.Version);
+        Advance(state);
+        return handle;
+    }
+
+    /// <summary>Stops the routine named by <paramref name="handle"/>; stale and empty handles are ignored.</summary>
+    public void Stop(RoutineHandle handle)
+    {
+        if (handle.IsRunning)
+        {
+            Finish(handle.State!);
+        }
+    }
+
+    /// <summary>Stops every routine owned by <paramref name="owner"/>.</summary>
+    public void StopAll(Component owner)
+    {
+        if (owner.RunningRoutines == 0)
+        {
+            return;
+        }
+
+        foreach (var state in running)
+        {
+            if (state.Running && state.Owner == owner)
+            {
+                Finish(state);
+            }
+        }
+    }
+
+    internal void StopAllOnDeactivate(Component owner)
+    {
+        if (owner.Destroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            StopAll(owner);
+        }
+    }
+
+    /// <summary>Resumes the routines whose waits are over; run by the engine once per frame in each phase.</summary>
+    internal void Tick(bool endOfFrame)
+    {
+        inEndOfFrame = endOfFrame;
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var state = running[i];
+            if (!state.Running)
+            {
+                continue;
+            }
+
+            if (state.Owner != null && (state.Owner.Destroyed || !state.Owner.GameObject.ActiveInHierarchy))
+            {
+                Finish(state);
+                continue;
+            }
+
+            if (IsReady(state))
+            {
+                Advance(state);
+            }
+        }
+
+        inEndOfFrame = false;
+        if (endOfFrame)
+        {
+            Compact();
+        }
+    }
+
+    private bool IsReady(RoutineState state)
+    {
+        switch (state.Wait)
+        {
+            case null:
+                return !inEndOfFrame;
+            case WaitForEndOfFrame:
+                return inEndOfFrame;
+            case WaitForSeconds:
+                return !inEndOfFrame && engine.Time.Time + Tolerance >= state.WaitUntilTime;
+            case WaitForSecondsRealtime:
+                return !inEndOfFrame && engine.Time.RealTime + Tolerance >= state.WaitUntilTime;
+            case WaitUntil until:
+                return !inEndOfFrame && until.Predicate();
+            case WaitWhile whileWait:
+                return !inEndOfFrame && !whileWait.Predicate();
+            case IWaitCondition condition:
+                return !inEndOfFrame && !condition.KeepWaiting;
+            default:
+                return !inEndOfFrame;
+        }
+    }
+
+    private void Advance(RoutineState state)
+    {
+        while (state.Running)
+        {
+            var current = state.Current!;
+            bool moved;
+            try
+            {
+                moved = current.MoveNext();
+            }
+            catch
+            {
+                Finish(state);
+                throw;
+            }
+
+            if (!state.Running)
+            {
+                return;
+            }
+
+            if (!moved)
+            {
+                if (state.Nested.Count > 0)
+                {
+                    // The inner routine is done; the outer one goes on in the same step.
+                    state.Nested.Pop();
+                    continue;
+                }
+
+                Finish(state);
+                return;
+            }
+
+            var yielded = current.Current;
+            if (yielded is IEnumerator inner)
+            {
+                state.Nested.Push(inner);
+                continue;
+            }
+
+            state.Wait = yielded;
+            state.WaitUntilTime = yielded switch
+            {
+                WaitForSeconds seconds => engine.Time.Time + seconds.Seconds,
+                WaitForSecondsRealtime real => engine.Time.RealTime + real.Seconds,
+                _ => 0,
+            };
+
+            // Waits that are already satisfied still yield: the routine resumes on a later step, never re-entrantly.
+            return;
+        }
+    }
+
+    private void Finish(RoutineState state)
+    {
+        if (!state.Running)
+        {
+            return;
+        }
+
+        state.Running = false;
+        if (state.Owner != null)
+        {
+            state.Owner.RunningRoutines--;
+        }
+
+        state.Nested.Clear();
+        state.Body = null;
+        state.Wait = null;
+    }
+
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < running.Count; read++)
+        {
+            var state = running[read];
+            if (state.Running)
+            {
+                running[write++] = state;
+            }
+            else
+            {
+                state.Clear();
+                free.Push(state);
+            }
+        }
+
+        running.RemoveRange(write, running.Count - write);
+    }
+}
