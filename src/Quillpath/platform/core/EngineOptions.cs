@@ -12,6 +12,12 @@ public sealed class EngineOptions
     /// <summary>The host's app services; a recording headless one by default.</summary>
     public IAppPlatform? App { get; init; }
 
+    /// <summary>The sprites the game draws; an empty atlas by default.</summary>
+    public SpriteAtlas? Atlas { get; init; }
+
+    /// <summary>Text metrics of the backend's font; an approximation by default.</summary>
+    public ITextMeasurer? TextMeasurer { get; init; }
+
     /// <summary>Virtual screen width in pixels.</summary>
     public int ScreenWidth { get; init; } = ScreenInfo.ReferenceWidth;
 

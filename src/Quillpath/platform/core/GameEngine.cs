@@ -20,6 +20,7 @@ public sealed partial class GameEngine
     private readonly List<Component> allComponents = [];
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<IFrameSystem> systems = [];
+    private readonly HashSet<string> missingSprites = new(StringComparer.Ordinal);
     private int nextObjectId;
     private bool registriesDirty;
 
@@ -34,6 +35,39 @@ public sealed partial class GameEngine
         Scenes = new SceneManager(this);
         Templates = new TemplateRegistry(this);
         Routines = new RoutineScheduler(this);
+        Rendering = new RenderPass(this);
+        Atlas = options.Atlas ?? new SpriteAtlas();
+        TextMeasurer = options.TextMeasurer ?? ApproximateTextMeasurer.Instance;
+    }
+
+    /// <summary>Builds the frame's draw commands.</summary>
+    public RenderPass Rendering { get; }
+
+    /// <summary>The sprites the game can draw.</summary>
+    public SpriteAtlas Atlas { get; }
+
+    /// <summary>Measures text as the backend draws it.</summary>
+    public ITextMeasurer TextMeasurer { get; }
+
+    /// <summary>World units are this many sprite pixels.</summary>
+    public float PixelsPerUnit { get; set; } = 100f;
+
+    /// <summary>Names asked for that the atlas lacks, each reported once through <see cref="MissingSprite"/>.</summary>
+    public IReadOnlyCollection<string> MissingSprites => missingSprites;
+
+    /// <summary>Raised the first time a sprite name is asked for that the atlas does not hold.</summary>
+    public event Action<string>? MissingSprite;
+
+    /// <summary>The sprite of that name, or null (reported once per name) when the atlas lacks it.</summary>
+    public SpriteInfo? FindSprite(string name)
+    {
+        var sprite = Atlas.Find(name);
+        if (sprite == null && missingSprites.Add(name))
+        {
+            MissingSprite?.Invoke(name);
+        }
+
+        return sprite;
     }
 
     /// <summary>The frame clock.</summary>

@@ -1,0 +1,107 @@
+using System.Text.Json;
+
+namespace Quillpath.Platform;
+
+/// <summary>
+/// The sprites the game can draw, read from the atlas manifest ("atlas.json"): pages of packed sprites and
+/// standalone textures. Backends load the page images; the game asks for sprites by name.
+/// </summary>
+public sealed class SpriteAtlas
+{
+    private readonly Dictionary<string, SpriteInfo> byName = new(StringComparer.Ordinal);
+    private readonly List<SpriteInfo> sprites = [];
+    private readonly List<string> pages = [];
+
+    /// <summary>An atlas with no sprites (a headless game without assets still runs).</summary>
+    public SpriteAtlas()
+    {
+    }
+
+    /// <summary>Folder the page and texture files are relative to, or null for an empty atlas.</summary>
+    public string? Folder { get; private set; }
+
+    /// <summary>Page image files, by page index.</summary>
+    public IReadOnlyList<string> Pages => pages;
+
+    /// <summary>Every sprite, by id.</summary>
+    public IReadOnlyList<SpriteInfo> Sprites => sprites;
+
+    /// <summary>Reads the manifest file at <paramref name="manifestPath"/>.</summary>
+    public static SpriteAtlas Load(string manifestPath)
+    {
+        using var stream = File.OpenRead(manifestPath);
+        using var document = JsonDocument.Parse(stream);
+        var atlas = new SpriteAtlas { Folder = Path.GetDirectoryName(Path.GetFullPath(manifestPath)) };
+        var root = document.RootElement;
+        foreach (var page in root.GetProperty("pages").EnumerateArray())
+        {
+            atlas.pages.Add(page.GetProperty("file").GetString() ?? throw new InvalidDataException("Atlas page without a file."));
+        }
+
+        foreach (var sprite in root.GetProperty("sprites").EnumerateArray())
+        {
+            var slice = sprite.TryGetProperty("slice", out var s) && s.ValueKind == JsonValueKind.Array
+                ? (s[0].GetInt32(), s[1].GetInt32(), s[2].GetInt32(), s[3].GetInt32())
+                : (0, 0, 0, 0);
+            atlas.Add(new SpriteInfo
+            {
+                Id = atlas.sprites.Count,
+                Name = sprite.GetProperty("name").GetString()!,
+                Page = sprite.GetProperty("page").GetInt32(),
+                X = sprite.GetProperty("x").GetInt32(),
+                Y = sprite.GetProperty("y").GetInt32(),
+                Width = sprite.GetProperty("w").GetInt32(),
+                Height = sprite.GetProperty("h").GetInt32(),
+                PivotX = sprite.TryGetProperty("pivotX", out var px) ? px.GetSingle() : 0.5f,
+                PivotY = sprite.TryGetProperty("pivotY", out var py) ? py.GetSingle() : 0.5f,
+                Slice = slice,
+            });
+        }
+
+        if (root.TryGetProperty("textures", out var textures))
+        {
+            foreach (var texture in textures.EnumerateArray())
+            {
+                atlas.Add(new SpriteInfo
+                {
+                    Id = atlas.sprites.Count,
+                    Name = texture.GetProperty("name").GetString()!,
+                    Page = -1,
+                    File = texture.GetProperty("file").GetString(),
+                    Width = texture.TryGetProperty("w", out var w) ? w.GetInt32() : 0,
+                    Height = texture.TryGetProperty("h", out var h) ? h.GetInt32() : 0,
+                });
+            }
+        }
+
+        return atlas;
+    }
+
+    /// <summary>Adds a sprite (for tests and generated placeholders); a later sprite of the same name replaces the lookup.</summary>
+    public SpriteInfo Add(SpriteInfo sprite)
+    {
+        var stored = sprite.Id == sprites.Count ? sprite : new SpriteInfo
+        {
+            Id = sprites.Count,
+            Name = sprite.Name,
+            Page = sprite.Page,
+            File = sprite.File,
+            X = sprite.X,
+            Y = sprite.Y,
+            Width = sprite.Width,
+            Height = sprite.Height,
+            PivotX = sprite.PivotX,
+            PivotY = sprite.PivotY,
+            Slice = sprite.Slice,
+        };
+        sprites.Add(stored);
+        byName[stored.Name] = stored;
+        return stored;
+    }
+
+    /// <summary>True when a sprite of that name exists.</summary>
+    public bool Contains(string name) => byName.ContainsKey(name);
+
+    /// <summary>The sprite of that name, or null.</summary>
+    public SpriteInfo? Find(string name) => byName.GetValueOrDefault(name);
+}
