@@ -30,6 +30,10 @@ public sealed class KeyValueStore
     private readonly TimeSpan lockRetryDelay;
     private Dictionary<string, StoreValue> values;
 
+    // Changes whose save failed; they are applied again at every write until one reaches the disk, so a refresh from
+    // the file never takes back a value the game already saw.
+    private readonly List<Action<Dictionary<string, StoreValue>>> unsaved = [];
+
     /// <summary>Opens (or starts) the store kept in <paramref name="filePath"/>; its folder is created if missing.</summary>
     public KeyValueStore(string filePath, DevLog log)
         : this(filePath, log, DefaultLockAttempts, DefaultLockRetryDelay)
@@ -129,6 +133,11 @@ public sealed class KeyValueStore
             }
 
             Dictionary<string, StoreValue> next = BaseForWrite();
+            foreach (Action<Dictionary<string, StoreValue>> earlier in unsaved)
+            {
+                earlier(next);
+            }
+
             change(next);
             byte[] content = StoreFileFormat.Write(next);
 
@@ -137,10 +146,12 @@ public sealed class KeyValueStore
             try
             {
                 Persist(content);
+                unsaved.Clear();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log.Error($"Profile {FilePath} could not be saved; the change holds for this run only", e);
+                log.Error($"Profile {FilePath} could not be saved; keeping the change and trying again at the next save", e);
+                unsaved.Add(change);
             }
         }
     }
