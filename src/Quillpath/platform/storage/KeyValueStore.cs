@@ -15,7 +15,7 @@ namespace Quillpath.Platform;
 /// empty. Failures are reported to the <see cref="DevLog"/>, never thrown at the game.
 /// </para>
 /// </summary>
-public sealed class KeyValueStore
+public sealed partial class KeyValueStore
 {
     private const int DefaultLockAttempts = 100;
     private static readonly TimeSpan DefaultLockRetryDelay = TimeSpan.FromMilliseconds(20);
@@ -28,11 +28,11 @@ public sealed class KeyValueStore
     private readonly string lockPath;
     private readonly int lockAttempts;
     private readonly TimeSpan lockRetryDelay;
-    private Dictionary<string, StoreValue> values;
 
     // Changes whose save failed; they are applied again at every write until one reaches the disk, so a refresh from
     // the file never takes back a value the game already saw.
     private readonly List<Action<Dictionary<string, StoreValue>>> unsaved = [];
+    private Dictionary<string, StoreValue> values;
 
     /// <summary>Opens (or starts) the store kept in <paramref name="filePath"/>; its folder is created if missing.</summary>
     public KeyValueStore(string filePath, DevLog log)
@@ -188,137 +188,5 @@ public sealed class KeyValueStore
         }
 
         return new Dictionary<string, StoreValue>(values, StringComparer.Ordinal);
-    }
-
-    private FileState ReadFile(out Dictionary<string, StoreValue>? read, out string? problem)
-    {
-        read = null;
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            problem = null;
-            return FileState.Missing;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-            return FileState.Unreadable;
-        }
-
-        return StoreFileFormat.TryParse(bytes, out read, out problem) ? FileState.Read : FileState.Corrupt;
-    }
-
-    private void MoveAside(string problem)
-    {
-        for (int n = 1; n < 10_000; n++)
-        {
-            string aside = $"{FilePath}.corrupt-{n}";
-            if (File.Exists(aside))
-            {
-                continue;
-            }
-
-            try
-            {
-                File.Move(FilePath, aside, overwrite: false);
-                log.Warning($"Profile {FilePath} was unreadable ({problem}); moved it to {Path.GetFileName(aside)} and started empty.");
-                return;
-            }
-            catch (IOException) when (File.Exists(aside))
-            {
-                // Someone took this name between the check and the move; try the next one.
-            }
-            catch (FileNotFoundException)
-            {
-                return;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"Profile {FilePath} was unreadable ({problem}) and could not be moved aside", e);
-                return;
-            }
-        }
-
-        log.Error($"Profile {FilePath} was unreadable ({problem}); no free name to move it aside.");
-    }
-
-    private void Persist(byte[] content)
-    {
-        string? temp = $"{FilePath}.{Guid.NewGuid():N}.tmp";
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(content);
-                stream.Flush(flushToDisk: true);
-            }
-
-            afterTempWritten?.Invoke(temp);
-            Replace(temp);
-            temp = null;
-        }
-        finally
-        {
-            if (temp is not null)
-            {
-                TryDelete(temp);
-            }
-        }
-    }
-
-    private void Replace(string temp)
-    {
-        // Windows refuses to replace a file another process is reading at that instant; that passes quickly.
-        for (int attempt = 1; ; attempt++)
-        {
-            try
-            {
-                File.Move(temp, FilePath, overwrite: true);
-                return;
-            }
-            catch (Exception e) when (attempt < 5 && e is IOException or UnauthorizedAccessException)
-            {
-                Thread.Sleep(lockRetryDelay);
-            }
-        }
-    }
-
-    private void RemoveLeftoverTempFiles()
-    {
-        string folder = Path.GetDirectoryName(FilePath)!;
-        try
-        {
-            foreach (string temp in Directory.EnumerateFiles(folder, Path.GetFileName(FilePath) + ".*.tmp"))
-            {
-                TryDelete(temp);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Leftovers are only clutter; they never affect what is read.
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
-    }
-
-    private enum FileState
-    {
-        Read,
-        Missing,
-        Corrupt,
-        Unreadable,
     }
 }
