@@ -12,6 +12,15 @@ public sealed class EngineOptions
     /// <summary>The host's app services; a recording headless one by default.</summary>
     public IAppPlatform? App { get; init; }
 
+    /// <summary>The calendar clock; a manual one fixed at 2026-01-01 by default.</summary>
+    public IWallClock? WallClock { get; init; }
+
+    /// <summary>The player's persistent store; an in-memory one by default.</summary>
+    public IKeyValueStore? Store { get; init; }
+
+    /// <summary>The development log; a quiet in-memory one by default.</summary>
+    public DevLog? Log { get; init; }
+
     /// <summary>The sprites the game draws; an empty atlas by default.</summary>
     public SpriteAtlas? Atlas { get; init; }
 

@@ -29,6 +29,9 @@ public sealed partial class GameEngine
     {
         options ??= new EngineOptions();
         Random = new GameRandom(options.Seed);
+        WallClock = options.WallClock ?? new ManualWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), TimeZoneInfo.Utc);
+        Log = options.Log ?? new DevLog(WallClock, new MemoryLogSink());
+        Store = options.Store ?? new MemoryKeyValueStore();
         TextResources = options.TextResources ?? EmptyTextResources.Instance;
         App = options.App ?? new HeadlessApp();
         Screen = new ScreenInfo { Width = options.ScreenWidth, Height = options.ScreenHeight };
@@ -38,6 +41,7 @@ public sealed partial class GameEngine
         Rendering = new RenderPass(this);
         Atlas = options.Atlas ?? new SpriteAtlas();
         TextMeasurer = options.TextMeasurer ?? ApproximateTextMeasurer.Instance;
+        MissingSprite += name => Log.Warning($"No sprite named '{name}' in the atlas.");
     }
 
     /// <summary>Builds the frame's draw commands.</summary>
@@ -75,6 +79,15 @@ public sealed partial class GameEngine
 
     /// <summary>The game's one random generator.</summary>
     public GameRandom Random { get; }
+
+    /// <summary>The calendar clock.</summary>
+    public IWallClock WallClock { get; }
+
+    /// <summary>The development log.</summary>
+    public DevLog Log { get; }
+
+    /// <summary>The player's persistent key/value store.</summary>
+    public IKeyValueStore Store { get; }
 
     /// <summary>The player's input for this frame.</summary>
     public InputState Input { get; } = new();

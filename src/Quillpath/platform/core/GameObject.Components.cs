@@ -166,7 +166,9 @@ public sealed partial class GameObject
         {
             component.EnabledCalled = false;
             component.OnDisable();
-            Engine.Routines.StopAllOnDeactivate(component);
         }
+
+        // Routines belong to the object's activity, not the component's enabled flag.
+        Engine.Routines.StopAllOnDeactivate(component);
     }
 }

@@ -15,7 +15,7 @@ namespace Quillpath.Platform;
 /// empty. Failures are reported to the <see cref="DevLog"/>, never thrown at the game.
 /// </para>
 /// </summary>
-public sealed partial class KeyValueStore
+public sealed partial class KeyValueStore : IKeyValueStore
 {
     private const int DefaultLockAttempts = 100;
     private static readonly TimeSpan DefaultLockRetryDelay = TimeSpan.FromMilliseconds(20);

@@ -1,0 +1,163 @@
+using Quillpath.Platform;
+
+namespace Quillpath.Tests.Platform.Core;
+
+public sealed class LifecycleTests
+{
+    private sealed class Recorder : Component, IUpdatable, ILateUpdatable
+    {
+        public List<string> Calls { get; } = [];
+
+        public string Label { get; set; } = "";
+
+        public void Update() => Calls.Add(Label + "Update");
+
+        public void LateUpdate() => Calls.Add(Label + "Late");
+
+        protected internal override void Awake() => Calls.Add(Label + "Awake");
+
+        protected internal override void OnEnable() => Calls.Add(Label + "Enable");
+
+        protected internal override void Start() => Calls.Add(Label + "Start");
+
+        protected internal override void OnDisable() => Calls.Add(Label + "Disable");
+
+        protected internal override void OnDestroy() => Calls.Add(Label + "Destroy");
+
+        protected internal override void OnApplicationPause(bool paused) => Calls.Add(paused ? "Pause" : "Resume");
+
+        protected internal override void OnApplicationQuit() => Calls.Add("Quit");
+    }
+
+    private sealed class Spawner : Component, IUpdatable
+    {
+        public Recorder? Spawned { get; private set; }
+
+        public void Update()
+        {
+            if (Spawned == null)
+            {
+                Spawned = new GameObject(Engine, "child").AddComponent<Recorder>();
+            }
+        }
+    }
+
+    [Fact]
+    public void Component_RunsItsHooks_InTheDocumentedOrder()
+    {
+        var game = new HeadlessGame();
+        var recorder = new GameObject(game.Engine, "a").AddComponent<Recorder>();
+        Assert.Equal(["Awake", "Enable"], recorder.Calls);
+
+        game.Step(2);
+        Assert.Equal(["Awake", "Enable", "Start", "Update", "Late", "Update", "Late"], recorder.Calls);
+
+        recorder.GameObject.Destroy();
+        Assert.True(recorder.GameObject.IsDestroyed, "outside a frame destruction is immediate");
+        Assert.Equal(["Disable", "Destroy"], recorder.Calls[^2..]);
+    }
+
+    [Fact]
+    public void ObjectCreatedDuringUpdate_GetsItsFirstUpdateInTheNextFrame()
+    {
+        var game = new HeadlessGame();
+        var spawner = new GameObject(game.Engine, "spawner").AddComponent<Spawner>();
+        game.Step();
+        Assert.NotNull(spawner.Spawned);
+        Assert.Equal(["Awake", "Enable", "Start"], spawner.Spawned!.Calls);
+
+        game.Step();
+        Assert.Equal(["Awake", "Enable", "Start", "Update", "Late"], spawner.Spawned.Calls);
+    }
+
+    [Fact]
+    public void DestroyDuringFrame_TakesEffectAtTheEndOfTheFrame()
+    {
+        var game = new HeadlessGame();
+        var recorder = new GameObject(game.Engine, "a").AddComponent<Recorder>();
+        game.Step();
+        var routineSawAlive = false;
+        game.Engine.Routines.Start(null, DestroyThenLook());
+        game.Step();
+        Assert.True(routineSawAlive);
+        Assert.True(recorder.GameObject.IsDestroyed);
+        var updatesBefore = recorder.Calls.Count(c => c == "Update");
+        game.Step();
+        Assert.Equal(updatesBefore, recorder.Calls.Count(c => c == "Update"));
+
+        IEnumerator<object?> DestroyThenLook()
+        {
+            yield return null;
+            recorder.GameObject.Destroy();
+            routineSawAlive = !recorder.GameObject.IsDestroyed && recorder.GameObject.IsDestroyPending;
+        }
+    }
+
+    [Fact]
+    public void Deactivating_DisablesTheWholeSubtree_AndReactivatingEnablesIt()
+    {
+        var game = new HeadlessGame();
+        var parent = new GameObject(game.Engine, "parent");
+        var child = new GameObject(game.Engine, "child", parent).AddComponent<Recorder>();
+        game.Step();
+        parent.SetActive(false);
+        Assert.False(child.IsActiveAndEnabled);
+        Assert.Equal("Disable", child.Calls[^1]);
+        var updates = child.Calls.Count(c => c == "Update");
+        game.Step(3);
+        Assert.Equal(updates, child.Calls.Count(c => c == "Update"));
+        parent.SetActive(true);
+        Assert.Equal("Enable", child.Calls[^1]);
+        Assert.Single(child.Calls, c => c == "Start");
+    }
+
+    [Fact]
+    public void AppNotifications_ReachEveryLiveComponent()
+    {
+        var game = new HeadlessGame();
+        var recorder = new GameObject(game.Engine, "a").AddComponent<Recorder>();
+        game.Engine.NotifyPause(true);
+        game.Engine.NotifyPause(true);
+        game.Engine.NotifyPause(false);
+        game.Engine.App.Quit();
+        game.Step();
+        Assert.Equal(["Pause", "Resume", "Quit"], recorder.Calls.Where(c => c is "Pause" or "Resume" or "Quit"));
+    }
+
+    [Fact]
+    public void SceneChange_DestroysSceneObjects_AndKeepsPersistentOnes()
+    {
+        var game = new HeadlessGame();
+        var built = 0;
+        game.Engine.Scenes.Register("A", e => { built++; _ = new GameObject(e, "inA"); });
+        game.Engine.Scenes.Register("B", e => _ = new GameObject(e, "inB"));
+        game.Engine.Scenes.LoadSceneNow("A");
+        var keeper = new GameObject(game.Engine, "keeper");
+        keeper.DontDestroyOnLoad();
+        var sceneObject = game.Engine.Find("inA")!;
+
+        game.Engine.Scenes.LoadScene("B");
+        Assert.False(sceneObject.IsDestroyed, "a scene change waits for the end of the frame");
+        game.Step();
+        Assert.True(sceneObject.IsDestroyed);
+        Assert.False(keeper.IsDestroyed);
+        Assert.Equal("B", game.Engine.Scenes.ActiveScene.Name);
+        Assert.NotNull(game.Engine.Find("inB"));
+        Assert.Same(keeper, game.Engine.Find("keeper"));
+        Assert.Equal(1, built);
+    }
+
+    [Fact]
+    public void Find_SkipsInactiveObjects_AndFindsByComponentType()
+    {
+        var game = new HeadlessGame();
+        var hidden = new GameObject(game.Engine, "target");
+        var recorder = hidden.AddComponent<Recorder>();
+        hidden.SetActive(false);
+        Assert.Null(game.Engine.Find("target"));
+        Assert.Null(game.Engine.FindObjectOfType<Recorder>());
+        Assert.Same(recorder, game.Engine.FindObjectOfType<Recorder>(includeInactive: true));
+        hidden.SetActive(true);
+        Assert.Same(hidden, game.Engine.Find("target"));
+    }
+}
