@@ -95,10 +95,12 @@ internal static class JsonNodeParser
         return reader.TokenType;
     }
 
-    // The reader's messages end with its own zero-based position; ours is given in front, counted from one.
+    // The reader's messages end with its own zero-based position (ours is given in front, counted from one) and
+    // sometimes with advice meant for programmers rather than level designers.
     private static string TrimPosition(string message)
     {
         var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
-        return cut >= 0 ? message[..cut] : message;
+        var trimmed = cut >= 0 ? message[..cut] : message;
+        return trimmed.Replace(" Change the reader options.", "", StringComparison.Ordinal);
     }
 }

@@ -1,0 +1,155 @@
+using Bonbrook.Game.Common;
+
+namespace Quillpath.Tests.Rules;
+
+public sealed class LevelCheckerTests : IDisposable
+{
+    private const string Random = "{ \"$type\": \"Bonbrook.Game.Common.CandyTile\", \"type\": \"RandomCandy\" }";
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    /// <summary>A small valid 3 x 3 level; <paramref name="changes"/> replaces or adds members by name.</summary>
+    private static string LevelText(int id = 4, params (string Member, string Json)[] changes)
+    {
+        var members = new Dictionary<string, string>
+        {
+            ["id"] = id.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["width"] = "3",
+            ["height"] = "3",
+            ["tiles"] = "[" + string.Join(", ", Enumerable.Repeat(Random, 9)) + "]",
+            ["limitType"] = "\"Moves\"",
+            ["limit"] = "20",
+            ["goals"] = "[ { \"$type\": \"Bonbrook.Game.Common.ReachScoreGoal\", \"score\": 500 } ]",
+            ["availableColors"] = "[\"Blue\", \"Green\", \"Red\"]",
+            ["score1"] = "500",
+            ["score2"] = "900",
+            ["score3"] = "1200",
+            ["awardSpecialCandies"] = "true",
+            ["awardedSpecialCandyType"] = "\"Wrapped\"",
+            ["collectableChance"] = "0",
+            ["availableBoosters"] = "{ \"Lollipop\": true, \"Bomb\": true, \"Switch\": false, \"ColorBomb\": true }",
+        };
+        foreach (var (member, json) in changes)
+        {
+            if (json.Length == 0)
+                members.Remove(member);
+            else
+                members[member] = json;
+        }
+
+        return "{\n" + string.Join(",\n", members.Select(m => $"  \"{m.Key}\": {m.Value}")) + "\n}\n";
+    }
+
+    private static string Cells(params string[] cells) => "[" + string.Join(", ", cells) + "]";
+
+    private static string Candy(string type, string element = "None") =>
+        $"{{ \"$type\": \"Bonbrook.Game.Common.CandyTile\", \"type\": \"{type}\", \"elementType\": \"{element}\" }}";
+
+    [Fact]
+    public void ValidLevel_IsOk()
+    {
+        var path = folder.Write("4.json", LevelText());
+
+        var result = LevelChecker.CheckFile(path);
+
+        Assert.True(result.IsOk, result.Error);
+        Assert.Equal($"{path}: ok", result.ToString());
+    }
+
+    public static TheoryData<string, string, string> BrokenMembers => new()
+    {
+        { "width", "0", "width and height must be positive" },
+        { "tiles", "", "tiles is missing" },
+        { "tiles", Cells(Random, Random, Random, Random, Random, Random, Random, Random), "tiles holds 8 cells but a 3 x 3 board needs 9" },
+        { "goals", "", "goals is missing" },
+        { "goals", "[]", "goals is empty" },
+        { "availableColors", "", "availableColors is missing" },
+        { "availableColors", "[]", "lists 0 distinct colours" },
+        { "availableColors", "[\"Red\", \"Blue\", \"Red\"]", "lists 2 distinct colours" },
+        { "availableColors", "[\"Red\", \"Blue\", 17]", "availableColors holds 17" },
+        { "availableBoosters", "", "availableBoosters is missing" },
+        { "availableBoosters", "{ \"Lollipop\": true, \"Bomb\": true, \"Switch\": true }", "no entry for ColorBomb" },
+        { "score2", "1300", "star scores must not decrease" },
+        { "limit", "0", "limit must be positive" },
+        { "collectableChance", "101", "collectableChance is a percentage" },
+        { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectCandyGoal\", \"candyType\": \"Yellow\", \"amount\": 10 } ]", "Yellow is not among availableColors" },
+        { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectCandyGoal\", \"candyType\": \"Red\", \"amount\": 0 } ]", "goals[0]: the target must be positive" },
+        { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectElementGoal\", \"elementType\": \"Honey\", \"amount\": 1 } ]", "the board has only 0" },
+        { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectSpecialBlockGoal\", \"specialBlockType\": \"Unbreakable\", \"amount\": 1 } ]", "can never be destroyed" },
+        { "tiles", Cells(Random, Random, Random, "{ \"$type\": \"Bonbrook.Game.Common.CandyTile\", \"type\": 40 }", Random, Random, Random, Random, Random), "tiles[3] (column 0, row 1): type 40 is no CandyType" },
+        { "tiles", Cells(Candy("RedCandy"), Candy("RedCandy"), Candy("RedCandy"), Random, Random, Random, Random, Random, Random), "a line of three Red candies starts at column 0, row 0 (across)" },
+        { "tiles", Cells(Random, "{ \"$type\": \"Bonbrook.Game.Common.SpecialCandyTile\", \"type\": \"BlueCandyWrapped\" }", Random, Random, Candy("BlueCandy"), Random, Random, "{ \"$type\": \"Bonbrook.Game.Common.SpecialCandyTile\", \"type\": \"BlueCandyVerticalStriped\" }", Random), "a line of three Blue candies starts at column 1, row 0 (down)" },
+        { "width", "\"three\"", "line 3, column 12 (width): expected a whole number" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenMembers))]
+    public void BrokenLevel_ReportsTheFirstProblem(string member, string json, string expected)
+    {
+        var path = folder.Write("4.json", LevelText(4, (member, json)));
+
+        var result = LevelChecker.CheckFile(path);
+
+        Assert.False(result.IsOk);
+        Assert.Contains(expected, result.Error, StringComparison.Ordinal);
+        Assert.StartsWith($"{path}: error: ", result.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ElementGoal_CountsTwoLayerSyrupTowardsSyrup1()
+    {
+        var cells = Cells(Candy("RedCandy", "Syrup2"), Candy("BlueCandy", "Syrup1"), Random, Random, Random, Random, Random, Random, Random);
+        string Goal(string element, int amount) =>
+            $"[ {{ \"$type\": \"Bonbrook.Game.Common.CollectElementGoal\", \"elementType\": \"{element}\", \"amount\": {amount} }} ]";
+
+        Assert.True(LevelChecker.CheckFile(folder.Write("4.json", LevelText(4, ("tiles", cells), ("goals", Goal("Syrup1", 2))))).IsOk);
+        Assert.False(LevelChecker.CheckFile(folder.Write("4.json", LevelText(4, ("tiles", cells), ("goals", Goal("Syrup2", 2))))).IsOk);
+    }
+
+    public static TheoryData<string, int, string?> FileNames => new()
+    {
+        { "12.json", 12, null },
+        { "12.json", 13, "id is 13 but the file name says 12" },
+        { "07.json", 7, "leading zero" },
+        { "draft.json", 99, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(FileNames))]
+    public void NumberedFile_MustCarryItsOwnId(string fileName, int id, string? expected)
+    {
+        var result = LevelChecker.CheckFile(folder.Write(fileName, LevelText(id)));
+
+        if (expected is null)
+            Assert.True(result.IsOk, result.Error);
+        else
+            Assert.Contains(expected, result.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void MissingFile_IsAnError_NotAnException()
+    {
+        var result = LevelChecker.CheckFile(Path.Combine(folder.Root, "nothing", "5.json"));
+
+        Assert.Equal("no such file", result.Error);
+    }
+
+    [Fact]
+    public void Folder_IsAnError_NotAnException()
+    {
+        Directory.CreateDirectory(Path.Combine(folder.Root, "5.json"));
+
+        Assert.False(LevelChecker.CheckFile(Path.Combine(folder.Root, "5.json")).IsOk);
+    }
+
+    [Fact]
+    public void LoaderError_IsReportedWithoutRepeatingThePath()
+    {
+        var path = folder.Write("4.json", "{ \"goals\": [ {} ] }");
+
+        var result = LevelChecker.CheckFile(path);
+
+        Assert.Equal($"{path}: error: line 1, column 14 (goals[0]): \"$type\" is required for Goal", result.ToString());
+    }
+}
