@@ -11,8 +11,8 @@ internal static class Screens
     public static IEnumerable<Sprite> Sprites(Lettering lettering)
     {
         yield return new Sprite("Home/Logo", Logo(lettering));
-        yield return new Sprite("Loading/BarFrame", Art.Draw(200, 64, Ui.BarFrame)) { Slice = [32, 32, 32, 32] };
-        yield return new Sprite("Loading/BarFill", Art.Draw(120, 44, k => Ui.BarFill(k, 120, 44, Art.Hex(0xFFC629)))) { Slice = [22, 22, 22, 22] };
+        yield return new Sprite("Loading/BarFrame", Art.Draw(200, 64, Ui.BarFrame)) { Slice = [32, 30, 32, 30] };
+        yield return new Sprite("Loading/BarFill", Art.Draw(120, 44, k => Ui.BarFill(k, 120, 44, Art.Hex(0xFFC629)))) { Slice = [22, 20, 22, 20] };
     }
 
     public static SKBitmap HomeBackground() => Art.Draw(Width, Height, canvas =>

@@ -103,26 +103,26 @@ internal sealed class Synth(float seconds, int rate = Synth.Rate, bool loop = fa
     public short[] Finish(float peakDb = -3f)
     {
         var mean = Buffer.Average();
+        var fadeIn = (int)(0.003f * SampleRate);
+        var fadeOut = (int)(0.008f * SampleRate);
         var peak = 0f;
         for (var i = 0; i < Buffer.Length; i++)
         {
             Buffer[i] -= mean;
+            if (!Loop)
+            {
+                // Fade before measuring the peak, so a sharp attack inside the fade cannot leave the sound quiet.
+                Buffer[i] *= Math.Min(1f, i / (float)fadeIn) * Math.Min(1f, (Buffer.Length - 1 - i) / (float)fadeOut);
+            }
+
             peak = Math.Max(peak, Math.Abs(Buffer[i]));
         }
 
         var gain = peak > 0 ? MathF.Pow(10, peakDb / 20f) / peak : 0;
-        var fadeIn = (int)(0.003f * SampleRate);
-        var fadeOut = (int)(0.008f * SampleRate);
         var result = new short[Buffer.Length];
         for (var i = 0; i < Buffer.Length; i++)
         {
-            var v = Buffer[i] * gain;
-            if (!Loop)
-            {
-                v *= Math.Min(1f, i / (float)fadeIn) * Math.Min(1f, (Buffer.Length - 1 - i) / (float)fadeOut);
-            }
-
-            result[i] = (short)Math.Clamp(MathF.Round(v * 32767f), -32767, 32767);
+            result[i] = (short)Math.Clamp(MathF.Round(Buffer[i] * gain * 32767f), -32767, 32767);
         }
 
         return result;

@@ -23,8 +23,8 @@ internal static class Ui
         yield return new Sprite("Ui/CloseButton", Art.Draw(120, 120, k => RoundButton(k, Art.Hex(0xEE3B4B), CrossMark)));
         yield return new Sprite("Ui/BackButton", Art.Draw(120, 120, k => RoundButton(k, Art.Hex(0x2F8DF0), BackArrow)));
         yield return new Sprite("Ui/SettingsButton", Art.Draw(120, 120, k => RoundButton(k, Art.Hex(0x9A4BDB), Gear)));
-        yield return new Sprite("Ui/ProgressBarFrame", Art.Draw(200, 64, BarFrame)) { Slice = [32, 32, 32, 32] };
-        yield return new Sprite("Ui/ProgressBarFill", Art.Draw(120, 44, k => BarFill(k, 120, 44, Art.Hex(0xFF5FA2)))) { Slice = [22, 22, 22, 22] };
+        yield return new Sprite("Ui/ProgressBarFrame", Art.Draw(200, 64, BarFrame)) { Slice = [32, 30, 32, 30] };
+        yield return new Sprite("Ui/ProgressBarFill", Art.Draw(120, 44, k => BarFill(k, 120, 44, Art.Hex(0xFF5FA2)))) { Slice = [22, 20, 22, 20] };
         yield return new Sprite("Ui/Tick", Art.Draw(100, 100, Tick));
         yield return new Sprite("Ui/Cross", Art.Draw(100, 100, Cross));
         yield return new Sprite("Ui/PlusBadge", Art.Draw(64, 64, Plus));
