@@ -1,0 +1,214 @@
+using SkiaSharp;
+
+namespace Quillpath.AssetGen;
+
+/// <summary>
+/// The six candies, each with a silhouette of its own (round, leaf, cushion, hexagon, heart, star) so they stay
+/// apart for colour-blind players, plus their striped and wrapped forms and the colour bomb. One board cell is
+/// 120 pixels; candies fill about 100 of them, leaving room for the shadow.
+/// </summary>
+internal static class Candies
+{
+    private const int Cell = 120;
+
+    public static IEnumerable<Sprite> All()
+    {
+        for (var c = 0; c < 6; c++)
+        {
+            var name = Palette.ColorNames[c];
+            yield return new Sprite($"Game/{name}Candy", Art.Draw(Cell, Cell, k => Plain(k, c, 1f)));
+            yield return new Sprite($"Game/{name}CandyStripedHorizontal", Art.Draw(Cell, Cell, k => Striped(k, c, true)));
+            yield return new Sprite($"Game/{name}CandyStripedVertical", Art.Draw(Cell, Cell, k => Striped(k, c, false)));
+            yield return new Sprite($"Game/{name}CandyWrapped", Art.Draw(Cell, Cell, k => Wrapped(k, c)));
+        }
+
+        yield return new Sprite("Game/ColorBomb", Art.Draw(Cell, Cell, ColorBomb));
+    }
+
+    /// <summary>The silhouette of a candy colour, centred at (cx, cy), about 2·r across.</summary>
+    public static SKPath Shape(int color, float cx, float cy, float r) => color switch
+    {
+        0 => Art.Circle(cx, cy, r * 0.94f),
+        1 => Leaf(cx, cy, r),
+        2 => Art.RoundRect(cx - (r * 0.86f), cy - (r * 0.86f), r * 1.72f, r * 1.72f, r * 0.42f),
+        3 => Art.RoundedPolygon(Art.Polygon(cx, cy, r * 1.02f, 6, 0f), r * 0.18f),
+        4 => Heart(cx, cy, r),
+        _ => Art.RoundedPolygon(StarPoints(cx, cy + (r * 0.06f), r * 1.08f, 0.56f), r * 0.14f),
+    };
+
+    public static void Plain(SKCanvas canvas, int color, float scale)
+    {
+        var r = 48f * scale;
+        using var path = Shape(color, Cell / 2f, Cell / 2f, r);
+        Art.Glossy(canvas, path, Palette.Candy[color]);
+        Detail(canvas, color, r);
+    }
+
+    private static void Striped(SKCanvas canvas, int color, bool horizontal)
+    {
+        var r = 48f;
+        using var path = Shape(color, Cell / 2f, Cell / 2f, r);
+        var baseColor = Palette.Candy[color];
+        Art.Shadow(canvas, path, 5f, 4f);
+        using (var body = Art.Fill(baseColor))
+        {
+            body.Shader = Art.Radial(42, 36, 96, Art.Lighter(baseColor, 0.3f), baseColor, Art.Darker(baseColor, 0.3f));
+            canvas.DrawPath(path, body);
+        }
+
+        canvas.Save();
+        canvas.ClipPath(path, SKClipOperation.Intersect, true);
+        using (var stripe = Art.Fill(SKColors.White.WithAlpha(235)))
+        {
+            // Three bold bands across the candy; the direction is the direction of the blast.
+            for (var i = -1; i <= 1; i++)
+            {
+                var o = (Cell / 2f) + (i * 27f) - 6.5f;
+                var rect = horizontal ? new SKRect(0, o, Cell, o + 13f) : new SKRect(o, 0, o + 13f, Cell);
+                canvas.DrawRoundRect(rect, 4, 4, stripe);
+            }
+        }
+
+        Art.Highlight(canvas, path.Bounds, 0.8f);
+        canvas.Restore();
+        using var edge = Art.Stroke(Art.Darker(baseColor, 0.5f).WithAlpha(210), 3f);
+        canvas.DrawPath(path, edge);
+    }
+
+    private static void Wrapped(SKCanvas canvas, int color)
+    {
+        var baseColor = Palette.Candy[color];
+        var light = Art.Lighter(baseColor, 0.45f);
+
+        // Twisted wrapper ends on both sides, behind the candy.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            using var flap = new SKPath();
+            var x0 = 60 + (side * 30);
+            var x1 = 60 + (side * 58);
+            flap.MoveTo(x0, 60);
+            flap.LineTo(x1, 34);
+            flap.QuadTo(x1 - (side * 8), 60, x1, 86);
+            flap.Close();
+            Art.Glossy(canvas, flap, light, 2.5f);
+        }
+
+        using var path = Shape(color, 60, 60, 38f);
+        Art.Glossy(canvas, path, baseColor);
+
+        // A paper band round the middle, dotted, so wrapped candies read apart from plain ones at a glance.
+        canvas.Save();
+        canvas.ClipPath(path, SKClipOperation.Intersect, true);
+        using (var band = Art.Fill(SKColors.White.WithAlpha(200)))
+        {
+            canvas.DrawRect(new SKRect(20, 52, 100, 68), band);
+        }
+
+        using (var dots = Art.Fill(Art.Darker(baseColor, 0.1f)))
+        {
+            for (var x = 26; x < 100; x += 12)
+            {
+                canvas.DrawCircle(x, 60, 3.2f, dots);
+            }
+        }
+
+        canvas.Restore();
+    }
+
+    public static void ColorBomb(SKCanvas canvas)
+    {
+        using var ball = Art.Circle(60, 60, 46);
+        Art.Glossy(canvas, ball, Art.Hex(0x5A3020));
+        var random = new Random(0xC0B0);
+        canvas.Save();
+        canvas.ClipPath(ball, SKClipOperation.Intersect, true);
+
+        // Sprinkles of every candy colour, placed on rings so none overlap.
+        for (var ring = 0; ring < 3; ring++)
+        {
+            var radius = 12f + (ring * 13f);
+            var count = 5 + (ring * 4);
+            for (var i = 0; i < count; i++)
+            {
+                var a = ((i + (ring * 0.5f)) / count * MathF.PI * 2f) + (float)(random.NextDouble() * 0.3);
+                var x = 60 + (radius * MathF.Cos(a));
+                var y = 60 + (radius * MathF.Sin(a));
+                var c = Palette.Candy[(i + ring) % 6];
+                using var sprinkle = Art.Stroke(Art.Lighter(c, 0.15f), 5f);
+                var t = (float)(random.NextDouble() * MathF.PI);
+                canvas.DrawLine(x - (4 * MathF.Cos(t)), y - (4 * MathF.Sin(t)), x + (4 * MathF.Cos(t)), y + (4 * MathF.Sin(t)), sprinkle);
+            }
+        }
+
+        Art.Highlight(canvas, ball.Bounds, 0.9f);
+        canvas.Restore();
+    }
+
+    /// <summary>Small touches that make each silhouette read even smaller: a leaf vein, a heart shine, a star core.</summary>
+    private static void Detail(SKCanvas canvas, int color, float r)
+    {
+        var c = Palette.Candy[color];
+        switch (color)
+        {
+            case 1:
+                using (var vein = Art.Stroke(Art.Darker(c, 0.28f).WithAlpha(150), 3f))
+                {
+                    canvas.DrawLine(60, 60 - (r * 0.55f), 60, 60 + (r * 0.7f), vein);
+                }
+
+                break;
+            case 2:
+                using (var swirl = Art.Stroke(Art.Lighter(c, 0.5f).WithAlpha(170), 4f))
+                {
+                    canvas.DrawCircle(60, 62, r * 0.42f, swirl);
+                }
+
+                break;
+            case 3:
+                using (var facet = Art.Stroke(Art.Lighter(c, 0.4f).WithAlpha(120), 2.5f))
+                {
+                    using var inner = Art.RoundedPolygon(Art.Polygon(60, 60, r * 0.55f, 6, 0f), 4f);
+                    canvas.DrawPath(inner, facet);
+                }
+
+                break;
+        }
+    }
+
+    private static SKPath Leaf(float cx, float cy, float r)
+    {
+        // A drop leaning like a leaf: pointed at the top right, round at the bottom left.
+        var path = new SKPath();
+        path.MoveTo(cx + (r * 0.78f), cy - (r * 0.92f));
+        path.CubicTo(cx + (r * 1.06f), cy + (r * 0.1f), cx + (r * 0.7f), cy + (r * 0.96f), cx - (r * 0.1f), cy + (r * 0.96f));
+        path.CubicTo(cx - (r * 0.8f), cy + (r * 0.96f), cx - (r * 1.02f), cy + (r * 0.3f), cx - (r * 0.86f), cy - (r * 0.14f));
+        path.CubicTo(cx - (r * 0.6f), cy - (r * 0.86f), cx + (r * 0.2f), cy - (r * 0.98f), cx + (r * 0.78f), cy - (r * 0.92f));
+        path.Close();
+        return path;
+    }
+
+    private static SKPath Heart(float cx, float cy, float r)
+    {
+        var path = new SKPath();
+        path.MoveTo(cx, cy + (r * 0.95f));
+        path.CubicTo(cx - (r * 0.35f), cy + (r * 0.62f), cx - (r * 1.05f), cy + (r * 0.22f), cx - (r * 1.0f), cy - (r * 0.34f));
+        path.CubicTo(cx - (r * 0.96f), cy - (r * 0.86f), cx - (r * 0.28f), cy - (r * 1.02f), cx, cy - (r * 0.5f));
+        path.CubicTo(cx + (r * 0.28f), cy - (r * 1.02f), cx + (r * 0.96f), cy - (r * 0.86f), cx + (r * 1.0f), cy - (r * 0.34f));
+        path.CubicTo(cx + (r * 1.05f), cy + (r * 0.22f), cx + (r * 0.35f), cy + (r * 0.62f), cx, cy + (r * 0.95f));
+        path.Close();
+        return path;
+    }
+
+    private static SKPoint[] StarPoints(float cx, float cy, float r, float inner)
+    {
+        var points = new SKPoint[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var rr = i % 2 == 0 ? r : r * inner;
+            var a = (-90f + (i * 36f)) * MathF.PI / 180f;
+            points[i] = new SKPoint(cx + (rr * MathF.Cos(a)), cy + (rr * MathF.Sin(a)));
+        }
+
+        return points;
+    }
+}

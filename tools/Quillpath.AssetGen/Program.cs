@@ -1,0 +1,80 @@
+using Quillpath.AssetGen;
+using Quillpath.Platform;
+using SkiaSharp;
+
+// Writes every picture, sound and font the game uses. Everything is drawn or synthesised from fixed seeds, so
+// running it twice gives the same files byte for byte.
+var outDir = "assets";
+var docsDir = Path.Combine("docs", "art");
+for (var i = 0; i < args.Length - 1; i++)
+{
+    if (args[i] == "--out")
+    {
+        outDir = args[i + 1];
+    }
+    else if (args[i] == "--docs")
+    {
+        docsDir = args[i + 1];
+    }
+}
+
+var atlasDir = Path.Combine(outDir, "atlas");
+var soundsDir = Path.Combine(outDir, "sounds");
+var musicDir = Path.Combine(outDir, "music");
+var fontsDir = Path.Combine(outDir, "fonts");
+foreach (var dir in new[] { atlasDir, soundsDir, musicDir, fontsDir, docsDir })
+{
+    Directory.CreateDirectory(dir);
+}
+
+Fonts.Copy(fontsDir);
+using var typeface = SKTypeface.FromFile(Path.Combine(fontsDir, Fonts.MainFont))
+    ?? throw new InvalidOperationException("The game font could not be loaded.");
+var lettering = new Lettering(typeface);
+
+var sprites = new List<Sprite>();
+sprites.AddRange(Candies.All());
+sprites.AddRange(Blocks.All());
+sprites.AddRange(Elements.All());
+sprites.AddRange(Effects.All());
+sprites.AddRange(Compliments.All(lettering));
+sprites.AddRange(Ui.All());
+sprites.AddRange(Icons.All());
+sprites.AddRange(Screens.Sprites(lettering));
+sprites.AddRange(Map.Sprites());
+sprites.AddRange(Wheel.All());
+
+var missing = SpriteNames.All.Except(sprites.Select(s => s.Name)).ToArray();
+if (missing.Length > 0)
+{
+    throw new InvalidOperationException("No picture drawn for: " + string.Join(", ", missing));
+}
+
+var textures = new List<(string Name, SKBitmap Bitmap)>
+{
+    (SpriteNames.HomeBackground, Screens.HomeBackground()),
+    (SpriteNames.LoadingBackground, Screens.LoadingBackground()),
+};
+for (var k = 0; k < MapLayout.Tiles; k++)
+{
+    textures.Add((SpriteNames.MapBackgrounds[k], Map.Tile(k)));
+}
+
+var textureFiles = new List<(string Name, string File)>();
+foreach (var (name, bitmap) in textures)
+{
+    var file = name.Replace('/', '_') + ".png";
+    Png.Save(bitmap, Path.Combine(atlasDir, file));
+    textureFiles.Add((name, file));
+}
+
+AtlasWriter.Write(atlasDir, sprites, textureFiles);
+ContactSheet.Write(docsDir, [.. sprites.Select(s => (s.Name, s.Bitmap)), .. textures], typeface);
+
+foreach (var (name, samples) in Sounds.All())
+{
+    Wav.Write(Path.Combine(soundsDir, name + ".wav"), samples, Synth.Rate);
+}
+
+Wav.Write(Path.Combine(musicDir, SoundNames.Music + ".wav"), Music.Render(), Music.Rate);
+Console.WriteLine($"Wrote {sprites.Count} sprites, {textures.Count} textures and {SoundNames.All.Count} sounds to {outDir}.");

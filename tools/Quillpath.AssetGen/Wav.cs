@@ -1,0 +1,29 @@
+namespace Quillpath.AssetGen;
+
+/// <summary>Writes 16-bit PCM mono WAV files.</summary>
+internal static class Wav
+{
+    public static void Write(string path, short[] samples, int rate)
+    {
+        using var file = File.Create(path);
+        using var w = new BinaryWriter(file);
+        var dataBytes = samples.Length * 2;
+        w.Write("RIFF"u8);
+        w.Write(36 + dataBytes);
+        w.Write("WAVE"u8);
+        w.Write("fmt "u8);
+        w.Write(16);
+        w.Write((short)1); // PCM
+        w.Write((short)1); // mono
+        w.Write(rate);
+        w.Write(rate * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(dataBytes);
+        foreach (var s in samples)
+        {
+            w.Write(s);
+        }
+    }
+}
