@@ -1,0 +1,210 @@
+using System.Numerics;
+using Bonbrook.Core;
+using Quillpath.Platform;
+
+namespace Bonbrook.Game.Common;
+
+/// <summary>Level set-up: reading the level and building the board from it.</summary>
+public sealed partial class GameBoard
+{
+    private readonly List<ObjectPool> poolScratch = [];
+
+    /// <summary>Reads the configuration into <see cref="gameConfig"/>, then builds the selected level.</summary>
+    public void LoadLevel()
+    {
+        gameConfig = FileUtils.LoadJsonFile<GameConfiguration>(new GameJsonReader(Engine.TextResources), "game_configuration");
+        ResetLevelData();
+    }
+
+    /// <summary>Loads the selected level afresh and builds the board.</summary>
+    public void ResetLevelData()
+    {
+        var levelNumber = PuzzleMatchManager.instance?.lastSelectedLevel ?? 0;
+        level = FileUtils.LoadJsonFile<Level>(new GameJsonReader(Engine.TextResources), "Levels/" + levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        boosterBar?.SetData(level);
+
+        if (!suggestedMatchCoroutine.IsNone)
+        {
+            StopRoutine(suggestedMatchCoroutine);
+            suggestedMatchCoroutine = default;
+        }
+
+        ClearSuggestedMatch();
+
+        var cells = level.width * level.height;
+        if (level.tiles == null || level.tiles.Count < cells)
+        {
+            throw new InvalidDataException($"Level {level.id} has {level.tiles?.Count ?? 0} cells; {level.width} x {level.height} needs {cells}.");
+        }
+
+        tiles = new List<GameObject?>(cells);
+        honeys = new List<GameObject?>(cells);
+        ices = new List<GameObject?>(cells);
+        syrups1 = new List<GameObject?>(cells);
+        syrups2 = new List<GameObject?>(cells);
+
+        eligibleCollectables.Clear();
+        foreach (var goal in level.goals ?? [])
+        {
+            if (goal is CollectCollectableGoal collect)
+            {
+                for (var i = 0; i < collect.amount; i++)
+                {
+                    eligibleCollectables.Add(collect.collectableType);
+                }
+            }
+        }
+
+        currentlyAwarding = false;
+        consecutiveCascades = 0;
+        currentLimit = level.limit;
+        explodedChocolate = false;
+        gameState.Reset();
+
+        gameUi?.SetLimitType(level.limitType);
+        gameUi?.SetLimit(level.limit);
+        gameUi?.SetGoals(level.goals ?? [], true);
+        gameUi?.InitializeProgressBar(level.score1, level.score2, level.score3);
+        UpdateScore(0);
+
+        ResetPools(tilePool.GameObject);
+        ResetPools(fxPool.GameObject);
+
+        tilePositions.Clear();
+        possibleSwaps.Clear();
+
+        PlacePieces();
+        PlaceSlotsAndBackground();
+        PlaceElements();
+        FitCamera();
+
+        possibleSwaps = DetectPossibleSwaps();
+        if (boardMask != null)
+        {
+            boardMask.LocalScale = new Vector3(level.width, level.height, 1f);
+        }
+    }
+
+    /// <summary>Adds to the score and shows the new total on the HUD.</summary>
+    public void UpdateScore(int score)
+    {
+        gameState.score += score;
+        gameUi?.SetScore(gameState.score);
+        gameUi?.SetProgressBar(gameState.score);
+    }
+
+    private void ResetPools(GameObject directory)
+    {
+        poolScratch.Clear();
+        directory.GetComponentsInChildren(poolScratch);
+        foreach (var pool in poolScratch)
+        {
+            pool.Reset();
+        }
+
+        poolScratch.Clear();
+    }
+
+    private void PlacePieces()
+    {
+        for (var y = 0; y < level.height; y++)
+        {
+            for (var x = 0; x < level.width; x++)
+            {
+                var piece = CreateTileFromLevel(level.tiles![x + (y * level.width)], x, y);
+                if (piece != null)
+                {
+                    var sprite = piece.GetComponent<SpriteRenderer>();
+                    if (sprite != null)
+                    {
+                        var size = sprite.WorldSize * piece.WorldScale;
+                        tileW = size.X;
+                        tileH = size.Y;
+                    }
+
+                    if (piece.GetComponent<Collectable>() is { } collectable)
+                    {
+                        eligibleCollectables.Remove(collectable.type);
+                    }
+                }
+
+                tiles.Add(piece);
+            }
+        }
+    }
+
+    private void PlaceSlotsAndBackground()
+    {
+        var totalW = tileW * (level.width - 1);
+        var totalH = tileH * (level.height - 1);
+        for (var y = 0; y < level.height; y++)
+        {
+            for (var x = 0; x < level.width; x++)
+            {
+                var slot = new Vector3((tileW * x) - (totalW / 2f), boardCenter.Y + (totalH / 2f) - (tileH * y), 0f);
+                var index = x + (y * level.width);
+                var piece = tiles[index];
+                if (piece != null)
+                {
+                    piece.Position = slot;
+                }
+
+                tilePositions.Add(slot);
+                if (level.tiles![index] is not HoleTile)
+                {
+                    var pool = (x + y) % 2 == 0 ? tilePool.darkBgTilePool : tilePool.lightBgTilePool;
+                    pool.GetObject().Position = slot;
+                }
+            }
+        }
+    }
+
+    private void PlaceElements()
+    {
+        for (var y = 0; y < level.height; y++)
+        {
+            for (var x = 0; x < level.width; x++)
+            {
+                var index = x + (y * level.width);
+                var element = level.tiles![index]?.elementType ?? ElementType.None;
+                honeys.Add(element == ElementType.Honey ? PlaceElement(tilePool.honeyPool, index, -1) : null);
+                ices.Add(element == ElementType.Ice ? PlaceElement(tilePool.icePool, index, 1) : null);
+                syrups1.Add(element == ElementType.Syrup1 ? PlaceElement(tilePool.syrup1Pool, index, -1) : null);
+                syrups2.Add(element == ElementType.Syrup2 ? PlaceElement(tilePool.syrup2Pool, index, -1) : null);
+            }
+        }
+    }
+
+    private GameObject PlaceElement(ObjectPool pool, int index, int drawingOrder)
+    {
+        var sprite = pool.GetObject();
+        sprite.Position = tilePositions[index];
+        var renderer = sprite.GetComponent<SpriteRenderer>();
+        if (renderer != null)
+        {
+            renderer.sortingOrder = drawingOrder;
+        }
+
+        return sprite;
+    }
+
+    private void FitCamera()
+    {
+        var camera = Engine.MainCamera;
+        if (camera == null)
+        {
+            return;
+        }
+
+        var totalW = tileW * (level.width - 1);
+        var totalH = tileH * (level.height - 1);
+        var ratio = Engine.Screen.Height / (float)Engine.Screen.Width;
+        var f = ratio > 1.7f ? 1.0f : 0.85f;
+        camera.orthographicSize = MathF.Max(totalW, totalH) * ratio * 0.5f / 0.75f / f;
+        if (ratio <= 1.7f)
+        {
+            var position = camera.GameObject.Position;
+            camera.GameObject.Position = new Vector3(position.X, 0f, position.Z);
+        }
+    }
+}

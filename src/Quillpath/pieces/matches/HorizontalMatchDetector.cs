@@ -1,0 +1,6 @@
+namespace Bonbrook.Game.Common;
+
+/// <summary>Finds horizontal matches.</summary>
+public sealed class HorizontalMatchDetector : MatchDetector
+{
+}

@@ -1,0 +1,19 @@
+using Quillpath.Platform;
+
+namespace Bonbrook.Game.Common;
+
+/// <summary>A block on the board: its explosion reaches nothing; destroying it counts toward block goals.</summary>
+public abstract class SpecialBlock : Tile
+{
+    /// <summary>The block's kind (template data).</summary>
+    public SpecialBlockType type;
+
+    /// <inheritdoc />
+    public override List<GameObject?> Explode() => [];
+
+    /// <inheritdoc />
+    public override void ShowExplosionFx(FxPool fxPool) => ShowEffect(fxPool.GetSpecialBlockExplosion(type), GameObject.Position);
+
+    /// <inheritdoc />
+    public override void UpdateGameState(GameState state) => state.AddSpecialBlock(type);
+}

@@ -1,0 +1,8 @@
+using Quillpath.Platform;
+
+namespace Bonbrook.Game.Common;
+
+/// <summary>Shows the player their first move on one level.</summary>
+public sealed class TutorialTrigger : Component
+{
+}

@@ -1,0 +1,52 @@
+namespace Bonbrook.Game.Common;
+
+// Each goal answers whether the running level's state meets it.
+
+/// <summary>One condition of a level.</summary>
+public abstract partial class Goal
+{
+    /// <summary>True when <paramref name="state"/> meets the goal.</summary>
+    public abstract bool IsComplete(GameState state);
+}
+
+/// <summary>Reach a score.</summary>
+public partial class ReachScoreGoal
+{
+    /// <inheritdoc />
+    public override bool IsComplete(GameState state) => state.score >= score;
+}
+
+/// <summary>Destroy candies of a colour.</summary>
+public partial class CollectCandyGoal
+{
+    /// <inheritdoc />
+    public override bool IsComplete(GameState state) => state.collectedCandies.GetValueOrDefault(candyType) >= amount;
+}
+
+/// <summary>Remove elements of a kind.</summary>
+public partial class CollectElementGoal
+{
+    /// <inheritdoc />
+    public override bool IsComplete(GameState state) => state.collectedElements.GetValueOrDefault(elementType) >= amount;
+}
+
+/// <summary>Destroy blocks of a kind.</summary>
+public partial class CollectSpecialBlockGoal
+{
+    /// <inheritdoc />
+    public override bool IsComplete(GameState state) => state.collectedSpecialBlocks.GetValueOrDefault(specialBlockType) >= amount;
+}
+
+/// <summary>Bring collectables of a kind out at the bottom.</summary>
+public partial class CollectCollectableGoal
+{
+    /// <inheritdoc />
+    public override bool IsComplete(GameState state) => state.collectedCollectables.GetValueOrDefault(collectableType) >= amount;
+}
+
+/// <summary>Remove every chocolate block; its own flag, set by its HUD element, decides.</summary>
+public partial class DestroyAllChocolateGoal
+{
+    /// <inheritdoc />
+    public override bool IsComplete(GameState state) => completed;
+}
