@@ -1,0 +1,133 @@
+using System.Numerics;
+using Bonbrook.Core;
+using Bonbrook.Game.Common;
+using Bonbrook.Game.UI;
+using Quillpath.Platform;
+
+namespace Bonbrook.Game.Scenes;
+
+/// <summary>
+/// Builds "GameScene": the camera, the board with its pool directories, the HUD and the scene controller. This is the
+/// scene data of the game screen, written as code.
+/// </summary>
+public static class GameSceneBuilder
+{
+    /// <summary>The scene's name.</summary>
+    public const string SceneName = "GameScene";
+
+    /// <summary>Where the middle of the board sits, in world units (a little below the screen's middle, under the HUD).</summary>
+    public static Vector3 BoardCenter { get; } = new(0f, -0.6f, 0f);
+
+    /// <summary>Builds the scene into the engine's active scene.</summary>
+    public static void Build(GameEngine engine)
+    {
+        var cameraObject = new GameObject(engine, "Main Camera") { LocalPosition = new Vector3(0, 0, -10) };
+        cameraObject.AddComponent(new Camera { backgroundColor = Color.FromHex("#3b2a5c") });
+
+        var root = new GameObject(engine, "Board");
+        var tilePool = BuildTilePool(engine, root);
+        var fxPool = BuildFxPool(engine, root);
+        var mask = new GameObject(engine, "BoardMask", root);
+        var ui = new GameObject(engine, "GameUi");
+        var gameUi = ui.AddComponent<GameUi>();
+        var boosterBar = new GameObject(engine, "BoosterBar", ui).AddComponent<BoosterBar>();
+        var board = root.AddComponent(new GameBoard
+        {
+            boardMask = mask,
+            tilePool = tilePool,
+            fxPool = fxPool,
+            gameUi = gameUi,
+            boosterBar = boosterBar,
+            boardCenter = BoardCenter,
+        });
+        var scene = new GameObject(engine, "GameScene").AddComponent(new GameScene { board = board });
+        board.gameScene = scene;
+    }
+
+    private static TilePool BuildTilePool(GameEngine engine, GameObject root)
+    {
+        var directory = new GameObject(engine, "TilePool", root);
+        ObjectPool Pool(GameObjectTemplate template, int size)
+        {
+            var poolObject = new GameObject(engine, template.Path + " Pool", directory);
+            return poolObject.AddComponent(new ObjectPool { prefab = template, initialSize = size });
+        }
+
+        ObjectPool Candy(CandyColor c) => Pool(BoardTemplates.Candy(c), 24);
+        ObjectPool Striped(StripeDirection d, CandyColor c) => Pool(BoardTemplates.Striped(d, c), 2);
+        ObjectPool Wrapped(CandyColor c) => Pool(BoardTemplates.Wrapped(c), 2);
+        const StripeDirection h = StripeDirection.Horizontal;
+        const StripeDirection v = StripeDirection.Vertical;
+        return directory.AddComponent(new TilePool
+        {
+            blueCandyPool = Candy(CandyColor.Blue),
+            greenCandyPool = Candy(CandyColor.Green),
+            orangeCandyPool = Candy(CandyColor.Orange),
+            purpleCandyPool = Candy(CandyColor.Purple),
+            redCandyPool = Candy(CandyColor.Red),
+            yellowCandyPool = Candy(CandyColor.Yellow),
+            blueHorizontalStripedCandyPool = Striped(h, CandyColor.Blue),
+            greenHorizontalStripedCandyPool = Striped(h, CandyColor.Green),
+            orangeHorizontalStripedCandyPool = Striped(h, CandyColor.Orange),
+            purpleHorizontalStripedCandyPool = Striped(h, CandyColor.Purple),
+            redHorizontalStripedCandyPool = Striped(h, CandyColor.Red),
+            yellowHorizontalStripedCandyPool = Striped(h, CandyColor.Yellow),
+            blueVerticalStripedCandyPool = Striped(v, CandyColor.Blue),
+            greenVerticalStripedCandyPool = Striped(v, CandyColor.Green),
+            orangeVerticalStripedCandyPool = Striped(v, CandyColor.Orange),
+            purpleVerticalStripedCandyPool = Striped(v, CandyColor.Purple),
+            redVerticalStripedCandyPool = Striped(v, CandyColor.Red),
+            yellowVerticalStripedCandyPool = Striped(v, CandyColor.Yellow),
+            blueWrappedCandyPool = Wrapped(CandyColor.Blue),
+            greenWrappedCandyPool = Wrapped(CandyColor.Green),
+            orangeWrappedCandyPool = Wrapped(CandyColor.Orange),
+            purpleWrappedCandyPool = Wrapped(CandyColor.Purple),
+            redWrappedCandyPool = Wrapped(CandyColor.Red),
+            yellowWrappedCandyPool = Wrapped(CandyColor.Yellow),
+            colorBombCandyPool = Pool(BoardTemplates.ColorBombPiece(), 2),
+            honeyPool = Pool(BoardTemplates.Plain("Game/Honey", SpriteNames.Honey, -1), 16),
+            icePool = Pool(BoardTemplates.Plain("Game/Ice", SpriteNames.Ice, 1), 16),
+            syrup1Pool = Pool(BoardTemplates.Plain("Game/Syrup1", SpriteNames.Syrup1, -1), 16),
+            syrup2Pool = Pool(BoardTemplates.Plain("Game/Syrup2", SpriteNames.Syrup2, -1), 16),
+            marshmallowPool = Pool(BoardTemplates.Block(SpecialBlockType.Marshmallow), 12),
+            chocolatePool = Pool(BoardTemplates.Block(SpecialBlockType.Chocolate), 12),
+            unbreakablePool = Pool(BoardTemplates.Block(SpecialBlockType.Unbreakable), 8),
+            cherryPool = Pool(BoardTemplates.CollectablePiece(CollectableType.Cherry), 4),
+            watermelonPool = Pool(BoardTemplates.CollectablePiece(CollectableType.Watermelon), 4),
+            lightBgTilePool = Pool(BoardTemplates.Plain("Game/LightBgTile", SpriteNames.LightBgTile, -10), 41),
+            darkBgTilePool = Pool(BoardTemplates.Plain("Game/DarkBgTile", SpriteNames.DarkBgTile, -10), 41),
+        });
+    }
+
+    private static FxPool BuildFxPool(GameEngine engine, GameObject root)
+    {
+        var directory = new GameObject(engine, "FxPool", root);
+        ObjectPool Pool(string name, string sprite, int size, float lifetime = 0.6f)
+        {
+            var poolObject = new GameObject(engine, name + " Pool", directory);
+            return poolObject.AddComponent(new ObjectPool { prefab = BoardTemplates.Effect(name, sprite, lifetime), initialSize = size });
+        }
+
+        return directory.AddComponent(new FxPool
+        {
+            spawnParticles = Pool("Fx/SpawnParticles", SpriteNames.SpawnSparkle, 4),
+            blueCandyExplosion = Pool("Fx/BlueCandyExplosion", SpriteNames.BlueCandyExplosion, 8),
+            greenCandyExplosion = Pool("Fx/GreenCandyExplosion", SpriteNames.GreenCandyExplosion, 8),
+            orangeCandyExplosion = Pool("Fx/OrangeCandyExplosion", SpriteNames.OrangeCandyExplosion, 8),
+            purpleCandyExplosion = Pool("Fx/PurpleCandyExplosion", SpriteNames.PurpleCandyExplosion, 8),
+            redCandyExplosion = Pool("Fx/RedCandyExplosion", SpriteNames.RedCandyExplosion, 8),
+            yellowCandyExplosion = Pool("Fx/YellowCandyExplosion", SpriteNames.YellowCandyExplosion, 8),
+            horizontalStripedCandyExplosion = Pool("Fx/HorizontalStripedExplosion", SpriteNames.HorizontalStripedExplosion, 9),
+            verticalStripedCandyExplosion = Pool("Fx/VerticalStripedExplosion", SpriteNames.VerticalStripedExplosion, 9),
+            wrappedCandyExplosion = Pool("Fx/WrappedExplosion", SpriteNames.WrappedExplosion, 2),
+            colorBombExplosion = Pool("Fx/ColorBombExplosion", SpriteNames.ColorBombExplosion, 2),
+            honeyExplosion = Pool("Fx/HoneyExplosion", SpriteNames.HoneyExplosion, 4),
+            iceExplosion = Pool("Fx/IceExplosion", SpriteNames.IceExplosion, 4),
+            syrupExplosion = Pool("Fx/SyrupExplosion", SpriteNames.SyrupExplosion, 4),
+            marshmallowExplosion = Pool("Fx/MarshmallowExplosion", SpriteNames.MarshmallowExplosion, 4),
+            chocolateExplosion = Pool("Fx/ChocolateExplosion", SpriteNames.ChocolateExplosion, 4),
+            collectableExplosion = Pool("Fx/CollectableExplosion", SpriteNames.CollectableExplosion, 2),
+            complimentTextPool = Pool("Fx/ComplimentText", SpriteNames.ComplimentGood, 1, 1.5f),
+        });
+    }
+}
