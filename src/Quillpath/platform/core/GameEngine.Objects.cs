@@ -149,14 +149,20 @@ public sealed partial class GameEngine
     private void MarkDestroyed(GameObject gameObject)
     {
         gameObject.IsDestroyed = true;
+
+        // Every component of the object hears OnDestroy while its siblings can still be looked up.
         foreach (var component in gameObject.ComponentList)
         {
             if (!component.Destroyed)
             {
-                component.Destroyed = true;
                 Routines.StopAll(component);
                 component.OnDestroy();
             }
+        }
+
+        foreach (var component in gameObject.ComponentList)
+        {
+            component.Destroyed = true;
         }
 
         foreach (var child in gameObject.ChildList)
