@@ -1,0 +1,21 @@
+namespace Quillpath.Tests.Board;
+
+[Collection(StaticManagers.Name)]
+public sealed class SteadyStateAllocationTests
+{
+    [Fact]
+    public void IdleBoard_AllocatesNothingPerFrame_IncludingTheDrawList()
+    {
+        var fixture = BoardFixture.Start([
+            "R G B O P Y R G B", "G B O P Y R G B O", "B O P Y R G B O P", "O P Y R G B O P Y", "P Y R G B O P Y R",
+            "Y R G B O P Y R G", "R:honey G:ice B:s1 O:s2 mm ch ub cherry melon", "G B O P Y R G B O", "B O P Y R G B O P"]);
+
+        // Warm up: first frames grow lists and start components.
+        fixture.Game.Step(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        fixture.Game.Step(600);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.True(fixture.Game.Backend.LastCommandCount >= 81 * 2, $"only {fixture.Game.Backend.LastCommandCount} commands drawn");
+    }
+}
