@@ -13,8 +13,8 @@ internal static class Map
         yield return new Sprite("Map/LevelButtonCurrent", Art.Draw(140, 140, k => LevelButton(k, Art.Hex(0xFF4F9A), true, false)));
         yield return new Sprite("Map/LevelButtonPlayed", Art.Draw(140, 140, k => LevelButton(k, Art.Hex(0x2F8DF0), false, false)));
         yield return new Sprite("Map/LevelButtonLocked", Art.Draw(140, 140, k => LevelButton(k, Art.Hex(0x9A9FB0), false, true)));
-        yield return new Sprite("Map/Cloud1", Art.Draw(420, 220, k => Cloud(k, 420, 220, 31)));
-        yield return new Sprite("Map/Cloud2", Art.Draw(320, 170, k => Cloud(k, 320, 170, 37)));
+        yield return new Sprite("Map/Cloud1", Art.Draw(420, 220, k => DrawCloud(k, 420, 220, 31)));
+        yield return new Sprite("Map/Cloud2", Art.Draw(320, 170, k => DrawCloud(k, 320, 170, 37)));
     }
 
     /// <summary>Tile k of the map, counted from the bottom.</summary>
@@ -30,8 +30,8 @@ internal static class Map
         using (var ground = Art.Fill(SKColors.White))
         {
             ground.Shader = SKShader.CreateLinearGradient(new SKPoint(0, MapLayout.Height), new SKPoint(0, 0),
-                [Art.Hex(0x7ED957), Art.Hex(0x9BE37A), Art.Hex(0xF7C6E0), Art.Hex(0xC9B6F2), Art.Hex(0xA9D8FF)],
-                [0f, 0.3f, 0.55f, 0.8f, 1f], SKShaderTileMode.Clamp);
+                [Art.Hex(0x7ED957), Art.Hex(0x9BE37A), Art.Hex(0xE9F3C8), Art.Hex(0xF7C6E0), Art.Hex(0xC9B6F2), Art.Hex(0xA9D8FF)],
+                [0f, 0.28f, 0.42f, 0.55f, 0.8f, 1f], SKShaderTileMode.Clamp);
             canvas.DrawRect(0, 0, MapLayout.Width, MapLayout.Height, ground);
         }
 
@@ -189,7 +189,7 @@ internal static class Map
         }
     }
 
-    private static void Cloud(SKCanvas canvas, int w, int h, int seed)
+    public static void DrawCloud(SKCanvas canvas, int w, int h, int seed)
     {
         var random = new Random(seed);
         using var cloud = new SKPath();
