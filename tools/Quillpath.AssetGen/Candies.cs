@@ -40,7 +40,7 @@ internal static class Candies
     {
         var r = 48f * scale;
         using var path = Shape(color, Cell / 2f, Cell / 2f, r);
-        Art.Glossy(canvas, path, Palette.Candy[color]);
+        Art.Glossy(canvas, path, Palette.Candy[color], edgeColor: Palette.Outline[color]);
         Detail(canvas, color, r);
     }
 
@@ -71,7 +71,7 @@ internal static class Candies
 
         Art.Highlight(canvas, path.Bounds, 0.8f);
         canvas.Restore();
-        using var edge = Art.Stroke(Art.Darker(baseColor, 0.5f).WithAlpha(210), 3f);
+        using var edge = Art.Stroke(Palette.Outline[color], 3f);
         canvas.DrawPath(path, edge);
     }
 
@@ -90,11 +90,11 @@ internal static class Candies
             flap.LineTo(x1, 34);
             flap.QuadTo(x1 - (side * 8), 60, x1, 86);
             flap.Close();
-            Art.Glossy(canvas, flap, light, 2.5f);
+            Art.Glossy(canvas, flap, light, 2.5f, edgeColor: Palette.Outline[color]);
         }
 
         using var path = Shape(color, 60, 60, 38f);
-        Art.Glossy(canvas, path, baseColor);
+        Art.Glossy(canvas, path, baseColor, edgeColor: Palette.Outline[color]);
 
         // A paper band round the middle, dotted, so wrapped candies read apart from plain ones at a glance.
         canvas.Save();

@@ -67,7 +67,7 @@ internal static class Elements
         using (var fill = Art.Fill(SKColors.White))
         {
             // Clear in the middle so the candy underneath keeps its colour; frostier toward the corners.
-            fill.Shader = Art.Radial(60, 60, 84, Art.Hex(0xCFEFFF, 45), Art.Hex(0xB5E3FA, 70), Art.Hex(0x8FD0F2, 170));
+            fill.Shader = Art.Radial(60, 60, 84, Art.Hex(0xCFEFFF, 22), Art.Hex(0xB5E3FA, 45), Art.Hex(0x8FD0F2, 150));
             canvas.DrawPath(cube, fill);
         }
 
@@ -75,7 +75,7 @@ internal static class Elements
         canvas.ClipPath(cube, SKClipOperation.Intersect, true);
 
         // Frosted edges and two diagonal glints; the middle stays clear for the candy.
-        using (var frost = Art.Stroke(SKColors.White.WithAlpha(170), 12f))
+        using (var frost = Art.Stroke(SKColors.White.WithAlpha(130), 10f))
         {
             frost.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
             canvas.DrawPath(cube, frost);

@@ -97,12 +97,12 @@ internal static class Icons
             var row = i < 4 ? 0 : i < 7 ? 1 : i < 9 ? 2 : 3;
             var inRow = row switch { 0 => Math.Min(count, 4), 1 => Math.Min(count - 4, 3), 2 => Math.Min(count - 7, 2), _ => 1 };
             var index = row switch { 0 => i, 1 => i - 4, 2 => i - 7, _ => 0 };
-            var x = 80 + ((index - ((inRow - 1) / 2f)) * 34) + (float)((random.NextDouble() - 0.5) * 6);
-            var y = 118 - (row * 24);
+            var x = 80 + ((index - ((inRow - 1) / 2f)) * 36) + (float)((random.NextDouble() - 0.5) * 6);
+            var y = 124 - (row * 27);
             layout.Add((x, y));
         }
 
-        var r = count == 1 ? 52f : 24f;
+        var r = count == 1 ? 52f : 27f;
         foreach (var (x, y) in layout)
         {
             Coin(canvas, x, count == 1 ? 80 : y, r);

@@ -197,8 +197,9 @@ internal static class Map
         for (var i = 0; i < 5; i++)
         {
             var cx = w * (0.2f + (i * 0.15f));
-            var r = h * (0.2f + (float)(random.NextDouble() * 0.18)) * (i is 1 or 2 ? 1.35f : 1f);
-            cloud.AddCircle(cx, (h * 0.6f) - (r * 0.4f), r);
+            // Puffs sized so that even the biggest stays inside the canvas with room for its shadow.
+            var r = h * (0.2f + (float)(random.NextDouble() * 0.12)) * (i is 1 or 2 ? 1.3f : 1f);
+            cloud.AddCircle(cx, (h * 0.62f) - (r * 0.2f), r);
         }
 
         using var simple = cloud.Simplify() ?? cloud;

@@ -21,6 +21,16 @@ internal static class Palette
         Art.Hex(0xFFE23A), // yellow, star
     ];
 
+    /// <summary>
+    /// Outline colours: a darker shade of each candy, except yellow, whose plain darker shade turns olive and gets a
+    /// warm amber instead.
+    /// </summary>
+    public static SKColor[] Outline { get; } =
+    [
+        Art.Darker(Candy[0], 0.5f), Art.Darker(Candy[1], 0.5f), Art.Darker(Candy[2], 0.45f),
+        Art.Darker(Candy[3], 0.45f), Art.Darker(Candy[4], 0.5f), Art.Hex(0xB8700A),
+    ];
+
     public static SKColor Cream { get; } = Art.Hex(0xFFF4DE);
     public static SKColor Ink { get; } = Art.Hex(0x4A2A55);
     public static SKColor Chocolate { get; } = Art.Hex(0x7A4220);
