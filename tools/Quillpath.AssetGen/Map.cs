@@ -89,6 +89,24 @@ internal static class Map
             canvas.Save();
             canvas.Translate(x, y);
             canvas.Scale(scale);
+            // The top of the map is sky: clouds and stars there instead of trees.
+            if (y < MapLayout.Height * 0.2f)
+            {
+                if (kind == 0)
+                {
+                    canvas.Scale(0.45f);
+                    canvas.Translate(-160, -85);
+                    DrawCloud(canvas, 320, 170, 50 + i);
+                }
+                else
+                {
+                    Icons.Star(canvas, 0, 0, 20, Palette.Gold);
+                }
+
+                canvas.Restore();
+                continue;
+            }
+
             switch (kind)
             {
                 case 0:

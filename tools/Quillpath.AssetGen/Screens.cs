@@ -54,15 +54,16 @@ internal static class Screens
     {
         Sky(canvas, Art.Hex(0x8E4FD6), Art.Hex(0xFF7DB8));
         Rays(canvas, 540, 820, SKColors.White.WithAlpha(28));
+        Sun(canvas, 540, 820);
         var random = new Random(91);
 
         // Sprinkles scattered over the whole screen.
-        for (var i = 0; i < 160; i++)
+        for (var i = 0; i < 110; i++)
         {
             var x = (float)(random.NextDouble() * Width);
             var y = (float)(random.NextDouble() * Height);
             var a = (float)(random.NextDouble() * MathF.PI);
-            using var sprinkle = Art.Stroke(Art.Lighter(Palette.Candy[random.Next(6)], 0.3f).WithAlpha(150), 10f);
+            using var sprinkle = Art.Stroke(Art.Lighter(Palette.Candy[random.Next(6)], 0.3f).WithAlpha(225), 10f);
             canvas.DrawLine(x - (12 * MathF.Cos(a)), y - (12 * MathF.Sin(a)), x + (12 * MathF.Cos(a)), y + (12 * MathF.Sin(a)), sprinkle);
         }
     });
