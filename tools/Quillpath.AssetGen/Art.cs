@@ -65,7 +65,8 @@ internal static class Art
     /// The house look for a solid body: a drop shadow, a radial body gradient lit from the upper left, a darker
     /// rim, a subtle outline and a glossy highlight across the top.
     /// </summary>
-    public static void Glossy(SKCanvas canvas, SKPath path, SKColor baseColor, float outline = 3f, bool shadow = true)
+    public static void Glossy(SKCanvas canvas, SKPath path, SKColor baseColor, float outline = 3f, bool shadow = true,
+        SKColor? edgeColor = null)
     {
         var b = path.Bounds;
         if (shadow)
@@ -92,7 +93,7 @@ internal static class Art
         Highlight(canvas, b);
         canvas.Restore();
 
-        using var edge = Stroke(Darker(baseColor, 0.5f).WithAlpha(200), outline);
+        using var edge = Stroke(edgeColor ?? Darker(baseColor, 0.5f).WithAlpha(200), outline);
         canvas.DrawPath(path, edge);
     }
 

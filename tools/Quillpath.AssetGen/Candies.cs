@@ -40,7 +40,7 @@ internal static class Candies
     {
         var r = 48f * scale;
         using var path = Shape(color, Cell / 2f, Cell / 2f, r);
-        Art.Glossy(canvas, path, Palette.Candy[color]);
+        Art.Glossy(canvas, path, Palette.Candy[color], edgeColor: Palette.Outline[color]);
         Detail(canvas, color, r);
     }
 
@@ -71,44 +71,47 @@ internal static class Candies
 
         Art.Highlight(canvas, path.Bounds, 0.8f);
         canvas.Restore();
-        using var edge = Art.Stroke(Art.Darker(baseColor, 0.5f).WithAlpha(210), 3f);
+        using var edge = Art.Stroke(Palette.Outline[color], 3f);
         canvas.DrawPath(path, edge);
     }
 
     private static void Wrapped(SKCanvas canvas, int color)
     {
         var baseColor = Palette.Candy[color];
-        var light = Art.Lighter(baseColor, 0.45f);
+        var light = Art.Lighter(baseColor, 0.22f);
 
-        // Twisted wrapper ends on both sides, behind the candy.
+        // Twisted wrapper ends on both sides, behind the candy, pleated with white folds.
         foreach (var side in new[] { -1f, 1f })
         {
             using var flap = new SKPath();
-            var x0 = 60 + (side * 30);
+            var x0 = 60 + (side * 28);
             var x1 = 60 + (side * 58);
             flap.MoveTo(x0, 60);
-            flap.LineTo(x1, 34);
-            flap.QuadTo(x1 - (side * 8), 60, x1, 86);
+            flap.LineTo(x1, 30);
+            flap.QuadTo(x1 - (side * 9), 60, x1, 90);
             flap.Close();
-            Art.Glossy(canvas, flap, light, 2.5f);
+            Art.Glossy(canvas, flap, light, 2.5f, edgeColor: Palette.Outline[color]);
+            using var fold = Art.Stroke(SKColors.White.WithAlpha(170), 2.5f);
+            canvas.DrawLine(x0 + (side * 4), 60, x1 - (side * 4), 42, fold);
+            canvas.DrawLine(x0 + (side * 4), 60, x1 - (side * 4), 78, fold);
         }
 
-        using var path = Shape(color, 60, 60, 38f);
-        Art.Glossy(canvas, path, baseColor);
+        using var path = Shape(color, 60, 60, 40f);
+        Art.Glossy(canvas, path, baseColor, edgeColor: Palette.Outline[color]);
 
         // A paper band round the middle, dotted, so wrapped candies read apart from plain ones at a glance.
         canvas.Save();
         canvas.ClipPath(path, SKClipOperation.Intersect, true);
-        using (var band = Art.Fill(SKColors.White.WithAlpha(200)))
+        using (var band = Art.Fill(SKColors.White.WithAlpha(215)))
         {
-            canvas.DrawRect(new SKRect(20, 52, 100, 68), band);
+            canvas.DrawRect(new SKRect(16, 51, 104, 69), band);
         }
 
         using (var dots = Art.Fill(Art.Darker(baseColor, 0.1f)))
         {
-            for (var x = 26; x < 100; x += 12)
+            for (var x = 24; x < 100; x += 12)
             {
-                canvas.DrawCircle(x, 60, 3.2f, dots);
+                canvas.DrawCircle(x, 60, 3.4f, dots);
             }
         }
 

@@ -9,7 +9,7 @@ namespace Quillpath.AssetGen;
 internal static class ContactSheet
 {
     private const int Cell = 200;
-    private const int Label = 34;
+    private const int Label = 40;
     private const int Columns = 10;
 
     public static void Write(string docsDir, IReadOnlyList<(string Name, SKBitmap Bitmap)> items, SKTypeface typeface)
@@ -34,13 +34,18 @@ internal static class ContactSheet
                 using var image = SKImage.FromBitmap(bitmap);
                 canvas.DrawImage(image, SKRect.Create(x + ((Cell - w) / 2), y + ((Cell - h) / 2), w, h),
                     new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), sampling);
-                var label = name;
-                while (font.MeasureText(label) > Cell - 8 && label.Length > 4)
+                // Long names go on two lines, split after the group, and shrink until they fit.
+                var slash = name.IndexOf('/', StringComparison.Ordinal);
+                string[] lines = font.MeasureText(name) <= Cell - 10 || slash < 0 ? [name] : [name[..(slash + 1)], name[(slash + 1)..]];
+                for (var l = 0; l < lines.Length; l++)
                 {
-                    label = label[1..];
+                    using var fitted = new SKFont(typeface, Math.Min(15f, 15f * (Cell - 10) / font.MeasureText(lines[l])))
+                    {
+                        Edging = SKFontEdging.Antialias,
+                    };
+                    var baseline = y + Cell + (lines.Length == 1 ? 20 : 6 + (l * 17));
+                    canvas.DrawText(lines[l], x + (Cell / 2f), baseline, SKTextAlign.Center, fitted, text);
                 }
-
-                canvas.DrawText(label, x + (Cell / 2f), y + Cell + 20, SKTextAlign.Center, font, text);
             }
         });
         Png.Save(sheet, Path.Combine(docsDir, "contact-sheet.png"));

@@ -35,14 +35,15 @@ internal static class Elements
         using var pool = Art.RoundRect(3, 3, 114, 114, 18);
         using (var fill = Art.Fill(Palette.Gold))
         {
-            fill.Shader = Art.Radial(44, 36, 110, Art.Hex(0xFFE27A), Art.Hex(0xF5B318), Art.Hex(0xD98A0A));
+            // Deep amber rather than candy yellow, so a yellow star on honey still stands out.
+            fill.Shader = Art.Radial(44, 36, 110, Art.Hex(0xE8A33A), Art.Hex(0xC97A12), Art.Hex(0xA45C08));
             canvas.DrawPath(pool, fill);
         }
 
         // A honeycomb pattern pressed into the surface.
         canvas.Save();
         canvas.ClipPath(pool, SKClipOperation.Intersect, true);
-        using var comb = Art.Stroke(Art.Hex(0xC97A06, 150), 3f);
+        using var comb = Art.Stroke(Art.Hex(0xF3C266, 150), 3f);
         for (var row = -1; row < 6; row++)
         {
             for (var col = -1; col < 6; col++)
@@ -56,7 +57,7 @@ internal static class Elements
 
         Art.Highlight(canvas, new SKRect(3, 3, 117, 117), 0.55f);
         canvas.Restore();
-        using var edge = Art.Stroke(Art.Hex(0xB86E05, 200), 3f);
+        using var edge = Art.Stroke(Art.Hex(0x7A4204, 210), 3f);
         canvas.DrawPath(pool, edge);
     }
 
@@ -65,7 +66,8 @@ internal static class Elements
         using var cube = Art.RoundRect(4, 4, 112, 112, 16);
         using (var fill = Art.Fill(SKColors.White))
         {
-            fill.Shader = Art.Linear(4, 4, 116, 116, Art.Hex(0xE8F8FF, 150), Art.Hex(0x9FD8F5, 110), Art.Hex(0x78C2EC, 150));
+            // Clear in the middle so the candy underneath keeps its colour; frostier toward the corners.
+            fill.Shader = Art.Radial(60, 60, 84, Art.Hex(0xCFEFFF, 22), Art.Hex(0xB5E3FA, 45), Art.Hex(0x8FD0F2, 150));
             canvas.DrawPath(cube, fill);
         }
 
@@ -73,7 +75,7 @@ internal static class Elements
         canvas.ClipPath(cube, SKClipOperation.Intersect, true);
 
         // Frosted edges and two diagonal glints; the middle stays clear for the candy.
-        using (var frost = Art.Stroke(SKColors.White.WithAlpha(170), 12f))
+        using (var frost = Art.Stroke(SKColors.White.WithAlpha(130), 10f))
         {
             frost.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
             canvas.DrawPath(cube, frost);

@@ -13,8 +13,8 @@ internal static class Map
         yield return new Sprite("Map/LevelButtonCurrent", Art.Draw(140, 140, k => LevelButton(k, Art.Hex(0xFF4F9A), true, false)));
         yield return new Sprite("Map/LevelButtonPlayed", Art.Draw(140, 140, k => LevelButton(k, Art.Hex(0x2F8DF0), false, false)));
         yield return new Sprite("Map/LevelButtonLocked", Art.Draw(140, 140, k => LevelButton(k, Art.Hex(0x9A9FB0), false, true)));
-        yield return new Sprite("Map/Cloud1", Art.Draw(420, 220, k => Cloud(k, 420, 220, 31)));
-        yield return new Sprite("Map/Cloud2", Art.Draw(320, 170, k => Cloud(k, 320, 170, 37)));
+        yield return new Sprite("Map/Cloud1", Art.Draw(420, 220, k => DrawCloud(k, 420, 220, 31)));
+        yield return new Sprite("Map/Cloud2", Art.Draw(320, 170, k => DrawCloud(k, 320, 170, 37)));
     }
 
     /// <summary>Tile k of the map, counted from the bottom.</summary>
@@ -30,8 +30,8 @@ internal static class Map
         using (var ground = Art.Fill(SKColors.White))
         {
             ground.Shader = SKShader.CreateLinearGradient(new SKPoint(0, MapLayout.Height), new SKPoint(0, 0),
-                [Art.Hex(0x7ED957), Art.Hex(0x9BE37A), Art.Hex(0xF7C6E0), Art.Hex(0xC9B6F2), Art.Hex(0xA9D8FF)],
-                [0f, 0.3f, 0.55f, 0.8f, 1f], SKShaderTileMode.Clamp);
+                [Art.Hex(0x7ED957), Art.Hex(0x9BE37A), Art.Hex(0xE9F3C8), Art.Hex(0xF7C6E0), Art.Hex(0xC9B6F2), Art.Hex(0xA9D8FF)],
+                [0f, 0.28f, 0.42f, 0.55f, 0.8f, 1f], SKShaderTileMode.Clamp);
             canvas.DrawRect(0, 0, MapLayout.Width, MapLayout.Height, ground);
         }
 
@@ -89,6 +89,24 @@ internal static class Map
             canvas.Save();
             canvas.Translate(x, y);
             canvas.Scale(scale);
+            // The top of the map is sky: clouds and stars there instead of trees.
+            if (y < MapLayout.Height * 0.2f)
+            {
+                if (kind == 0)
+                {
+                    canvas.Scale(0.45f);
+                    canvas.Translate(-160, -85);
+                    DrawCloud(canvas, 320, 170, 50 + i);
+                }
+                else
+                {
+                    Icons.Star(canvas, 0, 0, 20, Palette.Gold);
+                }
+
+                canvas.Restore();
+                continue;
+            }
+
             switch (kind)
             {
                 case 0:
@@ -189,7 +207,7 @@ internal static class Map
         }
     }
 
-    private static void Cloud(SKCanvas canvas, int w, int h, int seed)
+    public static void DrawCloud(SKCanvas canvas, int w, int h, int seed)
     {
         var random = new Random(seed);
         using var cloud = new SKPath();
@@ -197,8 +215,9 @@ internal static class Map
         for (var i = 0; i < 5; i++)
         {
             var cx = w * (0.2f + (i * 0.15f));
-            var r = h * (0.2f + (float)(random.NextDouble() * 0.18)) * (i is 1 or 2 ? 1.35f : 1f);
-            cloud.AddCircle(cx, (h * 0.6f) - (r * 0.4f), r);
+            // Puffs sized so that even the biggest stays inside the canvas with room for its shadow.
+            var r = h * (0.2f + (float)(random.NextDouble() * 0.12)) * (i is 1 or 2 ? 1.3f : 1f);
+            cloud.AddCircle(cx, (h * 0.62f) - (r * 0.2f), r);
         }
 
         using var simple = cloud.Simplify() ?? cloud;

@@ -30,7 +30,8 @@ internal static class Music
             Bass(synth, t, root);
             Drums(synth, t, bar);
             var line = section == 2 ? bridge : theme;
-            Lead(synth, t, line[bar % 8], section == 1 ? 12 : 0, root);
+            // The second pass of the theme drops an octave, so the repeat sounds fresh without leaving the key.
+            Lead(synth, t, line[bar % 8], section == 1 ? -12 : 0, root);
         }
 
         return synth.Finish();

@@ -2,19 +2,33 @@ using SkiaSharp;
 
 namespace Quillpath.AssetGen;
 
-/// <summary>The six candy colours in the game's colour order, chosen so their lightness also differs in grey.</summary>
+/// <summary>
+/// The six candy colours in the game's colour order. Their grey values step evenly from purple (darkest) through
+/// red, blue, green and orange to yellow (lightest), so even without colour the candies differ in lightness as
+/// well as in shape.
+/// </summary>
 internal static class Palette
 {
     public static string[] ColorNames { get; } = ["Blue", "Green", "Orange", "Purple", "Red", "Yellow"];
 
     public static SKColor[] Candy { get; } =
     [
-        Art.Hex(0x1E7BEA), // blue, round
-        Art.Hex(0x36C24E), // green, leaf
-        Art.Hex(0xFF9A1F), // orange, cushion square
-        Art.Hex(0x7028BA), // purple, hexagon
-        Art.Hex(0xE31D3A), // red, heart
-        Art.Hex(0xFFDC2E), // yellow, star
+        Art.Hex(0x2A86F5), // blue, round
+        Art.Hex(0x3FCC4A), // green, leaf
+        Art.Hex(0xFFA42A), // orange, cushion square
+        Art.Hex(0x5A1EA0), // purple, hexagon
+        Art.Hex(0xD81830), // red, heart
+        Art.Hex(0xFFE23A), // yellow, star
+    ];
+
+    /// <summary>
+    /// Outline colours: a darker shade of each candy, except yellow, whose plain darker shade turns olive and gets a
+    /// warm amber instead.
+    /// </summary>
+    public static SKColor[] Outline { get; } =
+    [
+        Art.Darker(Candy[0], 0.5f), Art.Darker(Candy[1], 0.5f), Art.Darker(Candy[2], 0.45f),
+        Art.Darker(Candy[3], 0.45f), Art.Darker(Candy[4], 0.5f), Art.Hex(0xB8700A),
     ];
 
     public static SKColor Cream { get; } = Art.Hex(0xFFF4DE);

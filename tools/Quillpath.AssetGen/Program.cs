@@ -19,6 +19,13 @@ for (var i = 0; i < args.Length - 1; i++)
 }
 
 var atlasDir = Path.Combine(outDir, "atlas");
+
+// Start from an empty atlas folder so a page that is no longer needed does not linger.
+if (Directory.Exists(atlasDir))
+{
+    Directory.Delete(atlasDir, recursive: true);
+}
+
 var soundsDir = Path.Combine(outDir, "sounds");
 var musicDir = Path.Combine(outDir, "music");
 var fontsDir = Path.Combine(outDir, "fonts");
@@ -54,6 +61,7 @@ var textures = new List<(string Name, SKBitmap Bitmap)>
 {
     (SpriteNames.HomeBackground, Screens.HomeBackground()),
     (SpriteNames.LoadingBackground, Screens.LoadingBackground()),
+    (SpriteNames.SpinWheel, Wheel.Texture()),
 };
 for (var k = 0; k < MapLayout.Tiles; k++)
 {
@@ -69,6 +77,7 @@ foreach (var (name, bitmap) in textures)
 }
 
 AtlasWriter.Write(atlasDir, sprites, textureFiles);
+BoardPreview.Write(docsDir, sprites);
 ContactSheet.Write(docsDir, [.. sprites.Select(s => (s.Name, s.Bitmap)), .. textures], typeface);
 
 foreach (var (name, samples) in Sounds.All())

@@ -18,7 +18,17 @@ internal static class Screens
     public static SKBitmap HomeBackground() => Art.Draw(Width, Height, canvas =>
     {
         Sky(canvas, Art.Hex(0x7CC8FF), Art.Hex(0xFFC7E4));
-        Rays(canvas, 540, 640, SKColors.White.WithAlpha(40));
+        Rays(canvas, 540, 640, SKColors.White.WithAlpha(26));
+        Sun(canvas, 540, 640);
+        foreach (var (x, y, sc, seed) in new[] { (150f, 260f, 1.0f, 5), (860f, 420f, 0.8f, 6), (300f, 980f, 0.7f, 7) })
+        {
+            canvas.Save();
+            canvas.Translate(x - (210 * sc), y - (110 * sc));
+            canvas.Scale(sc);
+            Map.DrawCloud(canvas, 420, 220, seed);
+            canvas.Restore();
+        }
+
         var random = new Random(77);
         HillBand(canvas, 1380, Art.Hex(0xFF9CCB), 90, random);
         HillBand(canvas, 1540, Art.Hex(0x9BE37A), 70, random);
@@ -44,38 +54,57 @@ internal static class Screens
     {
         Sky(canvas, Art.Hex(0x8E4FD6), Art.Hex(0xFF7DB8));
         Rays(canvas, 540, 820, SKColors.White.WithAlpha(28));
+        Sun(canvas, 540, 820);
         var random = new Random(91);
 
         // Sprinkles scattered over the whole screen.
-        for (var i = 0; i < 160; i++)
+        for (var i = 0; i < 110; i++)
         {
             var x = (float)(random.NextDouble() * Width);
             var y = (float)(random.NextDouble() * Height);
             var a = (float)(random.NextDouble() * MathF.PI);
-            using var sprinkle = Art.Stroke(Art.Lighter(Palette.Candy[random.Next(6)], 0.3f).WithAlpha(150), 10f);
+            using var sprinkle = Art.Stroke(Art.Lighter(Palette.Candy[random.Next(6)], 0.3f).WithAlpha(225), 10f);
             canvas.DrawLine(x - (12 * MathF.Cos(a)), y - (12 * MathF.Sin(a)), x + (12 * MathF.Cos(a)), y + (12 * MathF.Sin(a)), sprinkle);
         }
     });
 
     private static SKBitmap Logo(Lettering lettering)
     {
-        var word = lettering.Word("Quillpath", 940, 300, 190, Art.Hex(0xFFE45C), Art.Hex(0xFF8A1E), Art.Hex(0x7A1F6A), 9);
-        return Art.Draw(940, 340, canvas =>
+        var word = lettering.Word("Quillpath", 860, 300, 190, Art.Hex(0xFFE45C), Art.Hex(0xFF8A1E), Art.Hex(0x7A1F6A), 9);
+        return Art.Draw(1020, 340, canvas =>
         {
-            // A quill feather tucked behind the word, leaning to the right.
+            canvas.DrawBitmap(word, 0, 30);
+
+            // A quill feather standing beside the last letter, leaning right, with its nib on the baseline.
             canvas.Save();
-            canvas.RotateDegrees(28, 820, 120);
+            canvas.RotateDegrees(14, 880, 290);
             using var feather = new SKPath();
-            feather.MoveTo(820, 10);
-            feather.CubicTo(880, 60, 876, 170, 820, 250);
-            feather.CubicTo(770, 170, 764, 60, 820, 10);
+            feather.MoveTo(880, 20);
+            feather.CubicTo(948, 80, 942, 200, 880, 262);
+            feather.CubicTo(822, 200, 814, 80, 880, 20);
             feather.Close();
-            Art.Glossy(canvas, feather, Art.Hex(0x5CC8FF), 3f);
-            using var spine = Art.Stroke(Art.Hex(0x2450C8), 4f);
-            canvas.DrawLine(820, 30, 820, 300, spine);
+            Art.Glossy(canvas, feather, Art.Hex(0x5CC8FF), 3.5f);
+            using (var barbs = Art.Stroke(Art.Hex(0x2F8DF0, 150), 3f))
+            {
+                for (var i = 0; i < 6; i++)
+                {
+                    var y = 70 + (i * 30);
+                    canvas.DrawLine(880, y + 14, 852 + (i * 1.5f), y, barbs);
+                    canvas.DrawLine(880, y + 14, 908 - (i * 1.5f), y, barbs);
+                }
+            }
+
+            using var spine = Art.Stroke(Art.Hex(0x7A1F6A), 6f);
+            canvas.DrawLine(880, 44, 880, 300, spine);
             canvas.Restore();
-            canvas.DrawBitmap(word, 0, 24);
         });
+    }
+
+    private static void Sun(SKCanvas canvas, float cx, float cy)
+    {
+        using var glow = Art.Fill(SKColors.White);
+        glow.Shader = Art.Radial(cx, cy, 300, Art.Hex(0xFFFBE0, 200), Art.Hex(0xFFF3B0, 60), Art.Hex(0xFFF3B0, 0));
+        canvas.DrawCircle(cx, cy, 300, glow);
     }
 
     private static void Sky(SKCanvas canvas, SKColor top, SKColor bottom)

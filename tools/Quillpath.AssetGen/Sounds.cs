@@ -22,10 +22,10 @@ internal static class Sounds
         yield return (SoundNames.Error, Make(0.36f, 3, s =>
         {
             // Two soft low buzzes stepping down: "uh-uh".
-            s.Tone(0.0f, 0.14f, 196, 190, 0.45f, Wave.Square, 0.008f, 0.2f);
-            s.Tone(0.0f, 0.14f, 201, 195, 0.3f, Wave.Square, 0.008f, 0.2f);
-            s.Tone(0.17f, 0.18f, 156, 150, 0.45f, Wave.Square, 0.008f, 0.2f);
-            s.Tone(0.17f, 0.18f, 160, 154, 0.3f, Wave.Square, 0.008f, 0.2f);
+            s.Tone(0.0f, 0.14f, 196, 190, 0.45f, Wave.Triangle, 0.008f, 0.2f);
+            s.Tone(0.0f, 0.14f, 201, 195, 0.3f, Wave.Triangle, 0.008f, 0.2f);
+            s.Tone(0.17f, 0.18f, 156, 150, 0.45f, Wave.Triangle, 0.008f, 0.2f);
+            s.Tone(0.17f, 0.18f, 160, 154, 0.3f, Wave.Triangle, 0.008f, 0.2f);
         }));
         yield return (SoundNames.Swap, Make(0.28f, 4, s =>
         {

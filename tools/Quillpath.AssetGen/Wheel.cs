@@ -17,13 +17,14 @@ internal static class Wheel
 
     public static IEnumerable<Sprite> All()
     {
-        yield return new Sprite("Spin/Wheel", Art.Draw(880, 880, SpinWheel));
         yield return new Sprite("Spin/Pointer", Art.Draw(120, 150, Pointer)) { PivotX = 0.5f, PivotY = 0.2f };
         yield return new Sprite("Spin/Hub", Art.Draw(180, 180, Hub));
         yield return new Sprite("Daily/CellNormal", Art.Draw(200, 240, k => Cell(k, Palette.Cream, Art.Hex(0xC79B70), false)));
         yield return new Sprite("Daily/CellToday", Art.Draw(200, 240, k => Cell(k, Art.Hex(0xFFF3B0), Art.Hex(0xFF9424), true)));
         yield return new Sprite("Daily/CellClaimed", Art.Draw(200, 240, k => Cell(k, Art.Hex(0xD9E8D0), Art.Hex(0x6FAE5A), false)));
     }
+
+    public static SKBitmap Texture() => Art.Draw(880, 880, SpinWheel);
 
     private static void SpinWheel(SKCanvas canvas)
     {

@@ -131,7 +131,6 @@ public static class SpriteNames
     public const string LevelStar = "Map/LevelStar";
     public const string Cloud1 = "Map/Cloud1";
     public const string Cloud2 = "Map/Cloud2";
-    public const string SpinWheel = "Spin/Wheel";
     public const string SpinPointer = "Spin/Pointer";
     public const string SpinHub = "Spin/Hub";
     public const string DailyCellNormal = "Daily/CellNormal";
@@ -143,6 +142,9 @@ public static class SpriteNames
     // Stand-alone textures, listed under "textures" in the manifest rather than packed.
     public const string HomeBackground = "Home/Background";
     public const string LoadingBackground = "Loading/Background";
+
+    /// <summary>The eight-segment wheel, segment 0 centred at the top, the others following clockwise.</summary>
+    public const string SpinWheel = "Spin/Wheel";
     public const string MapBackground0 = "Map/Background0";
     public const string MapBackground1 = "Map/Background1";
     public const string MapBackground2 = "Map/Background2";
@@ -198,7 +200,7 @@ public static class SpriteNames
 
     /// <summary>The stand-alone textures.</summary>
     public static IReadOnlyList<string> Textures { get; } =
-        [HomeBackground, LoadingBackground, MapBackground0, MapBackground1, MapBackground2, MapBackground3];
+        [HomeBackground, LoadingBackground, SpinWheel, MapBackground0, MapBackground1, MapBackground2, MapBackground3];
 
     /// <summary>Every picture packed into the atlas.</summary>
     public static IReadOnlyList<string> All { get; } =
@@ -213,7 +215,7 @@ public static class SpriteNames
         AvatarGirl, AvatarBoy, Heart, HeartEmpty, Coin, .. CoinPiles, .. Boosters,
         SoundOn, SoundOff, MusicOn, MusicOff, Finger, Tick, Cross, PlusBadge, Lock,
         Logo, LevelButtonCurrent, LevelButtonPlayed, LevelButtonLocked, LevelStar, Cloud1, Cloud2,
-        SpinWheel, SpinPointer, SpinHub, DailyCellNormal, DailyCellToday, DailyCellClaimed,
+        SpinPointer, SpinHub, DailyCellNormal, DailyCellToday, DailyCellClaimed,
         LoadingBarFrame, LoadingBarFill,
     ];
 }
