@@ -1,0 +1,14 @@
+namespace Quillpath.Platform;
+
+/// <summary>One step of a sequence: a tween or a callback at a time from the sequence's start.</summary>
+internal struct SequenceEntry
+{
+    public double time;
+    public TweenData? tween;
+    public int tweenVersion;
+    public TweenCallback callback;
+    public bool done;
+
+    /// <summary>When the entry's work is over, in sequence seconds.</summary>
+    public readonly double End => tween == null ? time : time + tween.TotalDuration;
+}

@@ -1,0 +1,396 @@
+namespace Quillpath.Platform;
+
+/// <summary>
+/// Runs every tween and sequence of one engine, as a frame system. Tweens and sequences come from pools made up
+/// front and go back to them when they finish or are killed; callers hold versioned <see cref="TweenHandle"/> and
+/// <see cref="SequenceHandle"/> values, so a handle kept after its tween ended is a harmless no-op.
+/// <para>
+/// Within a tick, tweens are stepped in the order they were made, then sequences. Tweens and sequences made during a
+/// tick (from a callback) join after it and are first stepped in the next frame; those killed during a tick stop at
+/// once and go back to their pool at its end. A tween whose object or component was destroyed is killed quietly. An
+/// exception from a callback or setter is caught, reported through <see cref="Log"/> and ends that tween.
+/// </para>
+/// Reach the engine's manager through <see cref="Tweens.Of"/>.
+/// </summary>
+public sealed partial class TweenManager : IFrameSystem
+{
+    /// <summary>Tweens made up front.</summary>
+    public const int DefaultTweenCapacity = 500;
+
+    /// <summary>Sequences made up front.</summary>
+    public const int DefaultSequenceCapacity = 200;
+
+    private readonly GameEngine engine;
+    private readonly List<TweenData> tweens;
+    private readonly List<TweenData> pendingTweens = new(64);
+    private readonly Stack<TweenData> tweenPool;
+    private readonly List<SequenceData> sequences;
+    private readonly List<SequenceData> pendingSequences = new(32);
+    private readonly Stack<SequenceData> sequencePool;
+    private int busy;
+
+    /// <summary>Creates a manager with pools of <paramref name="tweenCapacity"/> tweens and <paramref name="sequenceCapacity"/> sequences.</summary>
+    public TweenManager(GameEngine engine, int tweenCapacity = DefaultTweenCapacity, int sequenceCapacity = DefaultSequenceCapacity)
+    {
+        this.engine = engine;
+        tweens = new List<TweenData>(tweenCapacity);
+        tweenPool = new Stack<TweenData>(tweenCapacity);
+        for (var i = 0; i < tweenCapacity; i++)
+        {
+            var tween = new TweenData();
+            tween.Reset();
+            tweenPool.Push(tween);
+        }
+
+        sequences = new List<SequenceData>(sequenceCapacity);
+        sequencePool = new Stack<SequenceData>(sequenceCapacity);
+        for (var i = 0; i < sequenceCapacity; i++)
+        {
+            sequencePool.Push(new SequenceData());
+        }
+    }
+
+    /// <summary>Whether finished tweens go back to the pool (on by default); off, each tween is made fresh.</summary>
+    public bool RecycleEnabled { get; set; } = true;
+
+    /// <summary>Receives error reports (exceptions from callbacks and setters); nothing else is logged.</summary>
+    public Action<string>? Log { get; set; }
+
+    /// <summary>Tweens running or waiting for their delay, not counting those inside sequences.</summary>
+    public int ActiveTweens => CountAlive(tweens, owned: false) + CountAlive(pendingTweens, owned: false);
+
+    /// <summary>Sequences running or waiting.</summary>
+    public int ActiveSequences
+    {
+        get
+        {
+            var count = 0;
+            for (var i = 0; i < sequences.Count; i++)
+            {
+                count += sequences[i].alive ? 1 : 0;
+            }
+
+            for (var i = 0; i < pendingSequences.Count; i++)
+            {
+                count += pendingSequences[i].alive ? 1 : 0;
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>Tweens waiting in the pool.</summary>
+    public int PooledTweens => tweenPool.Count;
+
+    /// <summary>Sequences waiting in the pool.</summary>
+    public int PooledSequences => sequencePool.Count;
+
+    /// <inheritdoc />
+    public void Tick()
+    {
+        busy++;
+        try
+        {
+            var scaled = engine.Time.Time;
+            var real = engine.Time.RealTime;
+            for (var i = 0; i < tweens.Count; i++)
+            {
+                var tween = tweens[i];
+                if (tween.alive && tween.owner == null && !tween.paused)
+                {
+                    StepTween(tween, tween.realTime ? real : scaled);
+                }
+            }
+
+            for (var i = 0; i < sequences.Count; i++)
+            {
+                var sequence = sequences[i];
+                if (sequence.alive && !sequence.paused)
+                {
+                    StepSequence(sequence, sequence.realTime ? real : scaled);
+                }
+            }
+        }
+        finally
+        {
+            busy--;
+            Flush();
+        }
+    }
+
+    /// <summary>Kills every tween and sequence whose target object, component or id is <paramref name="target"/>; returns how many.</summary>
+    public int Kill(object target, bool complete = false)
+    {
+        var count = 0;
+        busy++;
+        try
+        {
+            count += KillMatching(tweens, target, complete);
+            count += KillMatching(pendingTweens, target, complete);
+            for (var pass = 0; pass < 2; pass++)
+            {
+                var list = pass == 0 ? sequences : pendingSequences;
+                for (var i = 0; i < list.Count; i++)
+                {
+                    var sequence = list[i];
+                    if (sequence.alive && Equals(sequence.id, target))
+                    {
+                        KillSequence(sequence, complete);
+                        count++;
+                    }
+                }
+            }
+        }
+        finally
+        {
+            busy--;
+            Flush();
+        }
+
+        return count;
+    }
+
+    /// <summary>Kills every tween and sequence.</summary>
+    public void KillAll(bool complete = false)
+    {
+        busy++;
+        try
+        {
+            for (var i = 0; i < sequences.Count; i++)
+            {
+                KillSequence(sequences[i], complete);
+            }
+
+            for (var i = 0; i < pendingSequences.Count; i++)
+            {
+                KillSequence(pendingSequences[i], complete);
+            }
+
+            for (var i = 0; i < tweens.Count; i++)
+            {
+                KillTween(tweens[i], complete);
+            }
+
+            for (var i = 0; i < pendingTweens.Count; i++)
+            {
+                KillTween(pendingTweens[i], complete);
+            }
+        }
+        finally
+        {
+            busy--;
+            Flush();
+        }
+    }
+
+    /// <summary>True when a running tween or sequence has <paramref name="target"/> as its object, component or id.</summary>
+    public bool IsTweening(object target) =>
+        AnyMatching(tweens, target) || AnyMatching(pendingTweens, target) || AnySequence(sequences, target) || AnySequence(pendingSequences, target);
+
+    internal double Clock(bool realTime) => realTime ? engine.Time.RealTime : engine.Time.Time;
+
+    internal void KillTween(TweenData tween, bool complete)
+    {
+        if (!tween.alive)
+        {
+            return;
+        }
+
+        if (complete)
+        {
+            try
+            {
+                if (!tween.TargetGone)
+                {
+                    tween.ApplyEnd();
+                }
+            }
+            catch (Exception e)
+            {
+                Report("tween setter", e);
+            }
+
+            tween.alive = false;
+            Invoke(tween.onComplete);
+        }
+        else
+        {
+            tween.alive = false;
+        }
+
+        Invoke(tween.onKill);
+        Flush();
+    }
+
+    private void StepTween(TweenData tween, double clock)
+    {
+        if (tween.TargetGone)
+        {
+            KillTween(tween, complete: false);
+            return;
+        }
+
+        var elapsed = clock - tween.StartTime;
+        if (elapsed < -TweenData.Tolerance)
+        {
+            return;
+        }
+
+        bool finished;
+        try
+        {
+            finished = tween.Advance(Math.Max(elapsed, 0));
+        }
+        catch (Exception e)
+        {
+            Report("tween setter", e);
+            KillTween(tween, complete: false);
+            return;
+        }
+
+        if (finished)
+        {
+            tween.alive = false;
+            Invoke(tween.onComplete);
+            Invoke(tween.onKill);
+        }
+    }
+
+    private void Invoke(in TweenCallback callback)
+    {
+        if (!callback.IsSet)
+        {
+            return;
+        }
+
+        busy++;
+        try
+        {
+            callback.Invoke();
+        }
+        catch (Exception e)
+        {
+            Report("tween callback", e);
+        }
+        finally
+        {
+            busy--;
+        }
+    }
+
+    private void Report(string where, Exception e) => Log?.Invoke($"Error in {where}: {e.GetType().Name}: {e.Message}");
+
+    /// <summary>Returns dead tweens and sequences to their pools and lets in those made during a walk.</summary>
+    private void Flush()
+    {
+        if (busy > 0)
+        {
+            return;
+        }
+
+        var write = 0;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var tween = tweens[i];
+            if (tween.alive)
+            {
+                tweens[write++] = tween;
+            }
+            else
+            {
+                tween.Reset();
+                if (RecycleEnabled)
+                {
+                    tweenPool.Push(tween);
+                }
+            }
+        }
+
+        tweens.RemoveRange(write, tweens.Count - write);
+        write = 0;
+        for (var i = 0; i < sequences.Count; i++)
+        {
+            var sequence = sequences[i];
+            if (sequence.alive)
+            {
+                sequences[write++] = sequence;
+            }
+            else
+            {
+                sequence.Reset();
+                if (RecycleEnabled)
+                {
+                    sequencePool.Push(sequence);
+                }
+            }
+        }
+
+        sequences.RemoveRange(write, sequences.Count - write);
+
+        // Tweens made during the walk may already have been killed; the next flush pools them.
+        tweens.AddRange(pendingTweens);
+        pendingTweens.Clear();
+        sequences.AddRange(pendingSequences);
+        pendingSequences.Clear();
+    }
+
+    private int KillMatching(List<TweenData> list, object target, bool complete)
+    {
+        var count = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var tween = list[i];
+            if (tween.alive && tween.owner == null && Matches(tween, target))
+            {
+                KillTween(tween, complete);
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    private static bool Matches(TweenData tween, object target) =>
+        ReferenceEquals(tween.target, target) || ReferenceEquals(tween.alphaTarget, target)
+        || ReferenceEquals(tween.colorTarget, target) || ReferenceEquals(tween.setter.State, target) || Equals(tween.id, target);
+
+    private static bool AnyMatching(List<TweenData> list, object target)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].alive && Matches(list[i], target))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool AnySequence(List<SequenceData> list, object target)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].alive && Equals(list[i].id, target))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static int CountAlive(List<TweenData> list, bool owned)
+    {
+        var count = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].alive && (list[i].owner != null) == owned)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+}
