@@ -164,3 +164,41 @@ public sealed class SingletonAndUtilityTests
         Assert.Empty(alone.Calls);
     }
 }
+
+[Collection(StaticManagers.Name)]
+public sealed class UtilitiesTests
+{
+    public static TheoryData<string, bool> StorePages => new()
+    {
+        { "https://example.org/quillpath", true },
+        { "file:///etc/passwd", false },
+        { "javascript:alert(1)", false },
+        { "", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(StorePages))]
+    public void OpenAppDownloadPage_OpensOnlyAConfiguredWebAddress(string url, bool opened)
+    {
+        var resources = new Quillpath.Tests.Rules.MemoryTextResources(new() { ["deployment"] = $"{{ \"storePageUrl\": \"{url}\" }}" });
+        var app = new HeadlessApp();
+        var game = new HeadlessGame(new EngineOptions { TextResources = resources, App = app });
+        SingletonHost.Engine = game.Engine;
+        Utilities.OpenAppDownloadPage();
+        Assert.Equal(opened ? [url] : [], app.OpenedUrls);
+    }
+
+    [Fact]
+    public void GetCanvas_FindsTheNearestCanvasAtOrAboveTheNode()
+    {
+        var engine = new GameEngine();
+        var root = new GameObject(engine, "root");
+        var canvasObject = new GameObject(engine, "canvas", root);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        var leaf = new GameObject(engine, "leaf", new GameObject(engine, "panel", canvasObject));
+        Assert.Same(canvas, Utilities.GetCanvas(leaf));
+        Assert.Same(canvas, Utilities.GetCanvas(canvasObject));
+        Assert.Null(Utilities.GetCanvas(root));
+        Assert.Null(Utilities.GetCanvas(null));
+    }
+}

@@ -1,0 +1,19 @@
+using Quillpath.Platform;
+
+namespace Bonbrook.Core;
+
+/// <summary>
+/// Values that belong to a deployment rather than to the code: the store page, ad units, the leaderboard, the About
+/// text. Read from the text resource "deployment"; a missing resource gives the empty defaults.
+/// </summary>
+public sealed class DeploymentSettings
+{
+    /// <summary>Address of the game's store page, opened by the rate-us button; empty for none.</summary>
+    public string storePageUrl = "";
+
+    /// <summary>Reads the "deployment" resource, or gives defaults when there is none.</summary>
+    public static DeploymentSettings Load(ITextResources resources) =>
+        FileUtils.FileExists(resources, "deployment")
+            ? FileUtils.LoadJsonFile<DeploymentSettings>(new GameJsonReader(resources), "deployment")
+            : new DeploymentSettings();
+}
