@@ -62,19 +62,43 @@ public sealed class SpriteAtlas
         {
             foreach (var texture in textures.EnumerateArray())
             {
+                var file = texture.GetProperty("file").GetString() ?? throw new InvalidDataException("Atlas texture without a file.");
+                var (width, height) = texture.TryGetProperty("w", out var w) && texture.TryGetProperty("h", out var h)
+                    ? (w.GetInt32(), h.GetInt32())
+                    : PngSize(Path.Combine(atlas.Folder!, file));
                 atlas.Add(new SpriteInfo
                 {
                     Id = atlas.sprites.Count,
                     Name = texture.GetProperty("name").GetString()!,
                     Page = -1,
-                    File = texture.GetProperty("file").GetString(),
-                    Width = texture.TryGetProperty("w", out var w) ? w.GetInt32() : 0,
-                    Height = texture.TryGetProperty("h", out var h) ? h.GetInt32() : 0,
+                    File = file,
+                    Width = width,
+                    Height = height,
                 });
             }
         }
 
         return atlas;
+    }
+
+    /// <summary>The pixel size from a PNG file's header; (0, 0) when the file is missing or not a PNG.</summary>
+    public static (int Width, int Height) PngSize(string path)
+    {
+        Span<byte> header = stackalloc byte[24];
+        try
+        {
+            using var stream = File.OpenRead(path);
+            if (stream.Read(header) < 24 || header[1] != (byte)'P' || header[2] != (byte)'N' || header[3] != (byte)'G')
+            {
+                return (0, 0);
+            }
+        }
+        catch (IOException)
+        {
+            return (0, 0);
+        }
+
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[16..]), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[20..]));
     }
 
     /// <summary>Adds a sprite (for tests and generated placeholders); a later sprite of the same name replaces the lookup.</summary>

@@ -24,6 +24,11 @@ public static class GameSceneBuilder
         var cameraObject = new GameObject(engine, "Main Camera") { LocalPosition = new Vector3(0, 0, -10) };
         cameraObject.AddComponent(new Camera { backgroundColor = Color.FromHex("#3b2a5c") });
 
+        var backdrop = new GameObject(engine, "Backdrop");
+        var backdropSprite = backdrop.AddComponent(new SpriteRenderer { sortingOrder = -100 });
+        backdropSprite.SetSprite(SpriteNames.HomeBackground);
+        backdrop.AddComponent<CameraBackdrop>();
+
         var root = new GameObject(engine, "Board");
         var tilePool = BuildTilePool(engine, root);
         var fxPool = BuildFxPool(engine, root);
