@@ -90,6 +90,30 @@ public class UiEventSystemTests
         Assert.Empty(clicks);
     }
 
+    [Theory]
+    [InlineData(true, 1f, false)]
+    [InlineData(true, 0f, true)]
+    [InlineData(false, 1f, true)]
+    public void DimOverlay_BlocksTheButtonsBelow_UnlessItsGroupLetsThePointerThrough(bool blocks, float alpha, bool reachesButton)
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        ui.Button("Settings", Centre, new Vector2(200f, 100f), clicks);
+        var popup = ui.AddCanvas("Popup", 10);
+        var overlay = ui.Element("Overlay", Vector2.Zero, Vector2.Zero, popup.GameObject);
+        overlay.GetComponent<UiRect>()!.stretchToParent = true;
+        overlay.AddComponent<UiPanel>().color = new Color(0f, 0f, 0f, 0.6f);
+        var group = overlay.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = blocks;
+        group.alpha = alpha;
+        ui.Game.Step();
+
+        ui.Tap(Centre);
+
+        Assert.Equal(reachesButton ? ["Settings"] : [], clicks);
+        Assert.Equal(alpha > 0f ? 2 : 1, ui.Commands(DrawKind.Rect).Count);
+    }
+
     [Fact]
     public void Press_ShowsPressedLook_AndDisabledButtonsLookDisabled()
     {
