@@ -93,6 +93,7 @@ public abstract class UiSelectable : Component, IPointerDownHandler, IPointerUpH
     {
         var interactableNow = IsInteractable();
         var pressed = IsPressed && interactableNow;
+        targetGraphic ??= GetComponent<UiGraphic>();
         if (targetGraphic != null)
         {
             targetGraphic.Tint = !interactableNow && IsActiveAndEnabled ? disabledTint : pressed ? pressedTint : normalTint;
