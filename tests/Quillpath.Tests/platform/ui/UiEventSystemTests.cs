@@ -41,7 +41,8 @@ public class UiEventSystemTests
         ui.Button("Play", Centre, new Vector2(200f, 100f), clicks);
         ui.Game.Step();
 
-        ui.Tap(Centre + new Vector2(90f, -40f));
+        // Near the edge, inside the laid-out rect but outside the shrunk pressed look.
+        ui.Tap(Centre + new Vector2(99f, -49f));
         ui.Game.Step(5);
 
         Assert.Equal(["Play"], clicks);
@@ -126,12 +127,12 @@ public class UiEventSystemTests
         ui.Press(Centre);
         Assert.True(button.IsPressed);
         Assert.Equal(button.pressedTint, image.Tint);
-        Assert.Equal(new Vector2(button.pressedScale), button.GameObject.VisualScale);
         Assert.Equal(button.pressedScale * 200f, ui.Commands(DrawKind.Rect)[0].size.X, 3);
+        Assert.Equal(Vector2.One, button.GameObject.VisualScale);
 
         ui.Release();
         Assert.False(button.IsPressed);
-        Assert.Equal(Vector2.One, button.GameObject.VisualScale);
+        Assert.Equal(200f, ui.Commands(DrawKind.Rect)[0].size.X, 3);
         Assert.Equal(button.normalTint, image.Tint);
 
         button.interactable = false;
