@@ -24,7 +24,7 @@ internal static class UiMath
         return matrix;
     }
 
-    /// <summary>The screen-space bounding box (min, max) of a local rectangle seen through a matrix (the result is in that matrix's space).</summary>
+    /// <summary>The axis-aligned bounding box (min, max) of a local rectangle carried through a matrix.</summary>
     public static (Vector2 Min, Vector2 Max) Bounds(Vector2 min, Vector2 max, Matrix3x2 matrix)
     {
         var a = Vector2.Transform(min, matrix);
