@@ -99,9 +99,15 @@ public sealed class Canvas : Component, IScreenLayer
         var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is CanvasGroup { Enabled: true } group)
+            switch (components[i])
             {
-                alpha *= group.alpha;
+                case CanvasGroup { Enabled: true } group:
+                    alpha *= group.alpha;
+                    break;
+                case UiSelectable { FeedbackScale: not 1f } selectable:
+                    // Press feedback is drawn only; the pointer keeps hitting the laid-out area.
+                    matrix = Matrix3x2.CreateScale(selectable.FeedbackScale) * matrix;
+                    break;
             }
         }
 

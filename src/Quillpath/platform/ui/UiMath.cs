@@ -24,13 +24,13 @@ internal static class UiMath
         return matrix;
     }
 
-    /// <summary>The screen-space bounding box (min, max) of a local rectangle seen through a local-to-screen matrix.</summary>
-    public static (Vector2 Min, Vector2 Max) Bounds(Vector2 min, Vector2 max, Matrix3x2 toScreen)
+    /// <summary>The axis-aligned bounding box (min, max) of a local rectangle carried through a matrix.</summary>
+    public static (Vector2 Min, Vector2 Max) Bounds(Vector2 min, Vector2 max, Matrix3x2 matrix)
     {
-        var a = Vector2.Transform(min, toScreen);
-        var b = Vector2.Transform(max, toScreen);
-        var c = Vector2.Transform(new Vector2(min.X, max.Y), toScreen);
-        var d = Vector2.Transform(new Vector2(max.X, min.Y), toScreen);
+        var a = Vector2.Transform(min, matrix);
+        var b = Vector2.Transform(max, matrix);
+        var c = Vector2.Transform(new Vector2(min.X, max.Y), matrix);
+        var d = Vector2.Transform(new Vector2(max.X, min.Y), matrix);
         return (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 

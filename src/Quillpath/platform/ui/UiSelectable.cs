@@ -1,17 +1,15 @@
-using System.Numerics;
-
 namespace Quillpath.Platform;
 
 /// <summary>
 /// Base of the widgets the player presses (buttons, toggles, sliders). It tints its <see cref="targetGraphic"/>
-/// (its own object's graphic unless set) while pressed or not interactable, and scales its object by
-/// <see cref="pressedScale"/> while pressed. A widget is interactable when <see cref="interactable"/> is on and no
+/// (its own object's graphic unless set) while pressed or not interactable, and draws its object and subtree scaled
+/// by <see cref="pressedScale"/> about its position while pressed; the area that catches the pointer keeps its size,
+/// so a press near the edge still clicks. A widget is interactable when <see cref="interactable"/> is on and no
 /// enabled <see cref="CanvasGroup"/> above it has interactable off; a widget that is not still catches the pointer.
 /// The look is refreshed after the frame's updates, so changes made by game code show the same frame.
 /// </summary>
 public abstract class UiSelectable : Component, IPointerDownHandler, IPointerUpHandler, ILateUpdatable
 {
-    private float appliedScale = 1f;
 
     /// <summary>Whether the widget reacts to the player.</summary>
     public bool interactable = true;
@@ -30,6 +28,9 @@ public abstract class UiSelectable : Component, IPointerDownHandler, IPointerUpH
 
     /// <summary>Drawn scale while pressed (1: none).</summary>
     public float pressedScale = 0.95f;
+
+    /// <summary>The drawn scale of the press feedback now (1 at rest).</summary>
+    public float FeedbackScale { get; private set; } = 1f;
 
     /// <summary>True between a press on the widget and its end.</summary>
     public bool IsPressed { get; private set; }
@@ -93,17 +94,12 @@ public abstract class UiSelectable : Component, IPointerDownHandler, IPointerUpH
     {
         var interactableNow = IsInteractable();
         var pressed = IsPressed && interactableNow;
+        targetGraphic ??= GetComponent<UiGraphic>();
         if (targetGraphic != null)
         {
             targetGraphic.Tint = !interactableNow && IsActiveAndEnabled ? disabledTint : pressed ? pressedTint : normalTint;
         }
 
-        // Only touch the drawn scale on a change, so scale animations on the same object are left alone at rest.
-        var wanted = pressed && pressedScale > 0f ? pressedScale : 1f;
-        if (wanted != appliedScale)
-        {
-            GameObject.VisualScale *= new Vector2(wanted / appliedScale, wanted / appliedScale);
-            appliedScale = wanted;
-        }
+        FeedbackScale = pressed && pressedScale > 0f ? pressedScale : 1f;
     }
 }

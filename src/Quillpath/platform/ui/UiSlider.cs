@@ -71,6 +71,9 @@ public sealed class UiSlider : UiSelectable, IDragHandler, IBeginDragHandler
         RefreshVisuals();
     }
 
+    /// <inheritdoc />
+    protected internal override void Start() => RefreshVisuals();
+
     private void FollowPointer(Vector2 screen)
     {
         if (!IsInteractable() || !GameObject.GetOrAddComponent<UiRect>().ScreenToLocal(screen, out var local))

@@ -63,6 +63,9 @@ public sealed class UiToggle : UiSelectable, IPointerClickHandler
     }
 
     /// <inheritdoc />
+    protected internal override void Start() => RefreshGraphics();
+
+    /// <inheritdoc />
     protected internal override void OnDestroy() => Group = null;
 
     internal void SetFromGroup(bool value, bool notify)
