@@ -1,0 +1,63 @@
+using Quillpath.Platform;
+
+namespace Quillpath.Tests.Platform.Tweening;
+
+public class TweenAllocationTests
+{
+    private static readonly Action<float, GameObject> SetAlpha = static (v, o) => o.VisualAlpha = v;
+    private static readonly Action<Counter> Count = static c => c.completed++;
+
+    [Fact]
+    public void BusyTweening_AllocatesNothing_AfterWarmUp()
+    {
+        var f = new TweenFixture();
+        var pieces = new GameObject[64];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            pieces[i] = new GameObject(f.Engine, "Piece");
+        }
+
+        var counter = new Counter();
+        void Frame(int frame)
+        {
+            // A new wave every 10 frames: falls with delays, fades, and a sequence with a callback.
+            if (frame % 10 == 0)
+            {
+                for (var i = 0; i < pieces.Length; i++)
+                {
+                    var target = new System.Numerics.Vector3(i, frame % 20 == 0 ? 1f : -1f, 0f);
+                    f.Tweens.Move(pieces[i], target, 0.2f).SetDelay(0.02f * (i % 5)).SetEase(Ease.InQuad).OnComplete(Count, counter);
+                    f.Tweens.Value(0f, 1f, 0.15f, SetAlpha, pieces[i]).SetLoops(2, LoopType.Yoyo);
+                }
+
+                f.Tweens.Sequence()
+                    .Append(f.Tweens.Rotate(pieces[0], frame, 0.1f))
+                    .AppendCallback(Count, counter)
+                    .AppendInterval(0.05f);
+            }
+
+            f.Step();
+        }
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Frame(frame);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var completedBefore = counter.completed;
+        for (var frame = 0; frame < 600; frame++)
+        {
+            Frame(frame);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(60 * 65, counter.completed - completedBefore);
+    }
+
+    private sealed class Counter
+    {
+        public int completed;
+    }
+}
