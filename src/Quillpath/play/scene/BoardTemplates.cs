@@ -54,13 +54,17 @@ public static class BoardTemplates
         return gameObject;
     });
 
-    /// <summary>A short-lived effect that returns to its pool by itself after <paramref name="lifetime"/> seconds.</summary>
-    public static GameObjectTemplate Effect(string path, string sprite, float lifetime) => new(path, (engine, parent) =>
+    /// <summary>
+    /// A short-lived effect that grows and fades, and returns to its pool by itself after <paramref name="lifetime"/>
+    /// seconds; <paramref name="stretch"/> draws it out along an axis (line blasts).
+    /// </summary>
+    public static GameObjectTemplate Effect(string path, string sprite, float lifetime, Vector2? stretch = null) => new(path, (engine, parent) =>
     {
         var gameObject = new GameObject(engine, path, parent);
         var renderer = new SpriteRenderer { sortingOrder = 5 };
         gameObject.AddComponent(renderer);
         renderer.SetSprite(sprite);
+        gameObject.AddComponent(new EffectBurst { duration = lifetime * 0.9f, stretch = stretch ?? Vector2.One });
         gameObject.AddComponent(new AutoKillPooled { time = lifetime });
         return gameObject;
     });
@@ -76,6 +80,7 @@ public static class BoardTemplates
         renderer.SetSprite(sprite);
         gameObject.AddComponent(new BoxCollider2D { size = renderer.sprite == null ? Vector2.One * 1.2f : renderer.WorldSize });
         gameObject.AddComponent(make());
+        gameObject.AddComponent(new Animator { Controller = StandardAnimations.BoardPiece() });
         return gameObject;
     });
 }

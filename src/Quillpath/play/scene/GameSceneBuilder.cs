@@ -107,10 +107,10 @@ public static class GameSceneBuilder
     private static FxPool BuildFxPool(GameEngine engine, GameObject root)
     {
         var directory = new GameObject(engine, "FxPool", root);
-        ObjectPool Pool(string name, string sprite, int size, float lifetime = 0.6f)
+        ObjectPool Pool(string name, string sprite, int size, float lifetime = 0.6f, Vector2? stretch = null)
         {
             var poolObject = new GameObject(engine, name + " Pool", directory);
-            return poolObject.AddComponent(new ObjectPool { prefab = BoardTemplates.Effect(name, sprite, lifetime), initialSize = size });
+            return poolObject.AddComponent(new ObjectPool { prefab = BoardTemplates.Effect(name, sprite, lifetime, stretch), initialSize = size });
         }
 
         return directory.AddComponent(new FxPool
@@ -122,8 +122,8 @@ public static class GameSceneBuilder
             purpleCandyExplosion = Pool("Fx/PurpleCandyExplosion", SpriteNames.PurpleCandyExplosion, 8),
             redCandyExplosion = Pool("Fx/RedCandyExplosion", SpriteNames.RedCandyExplosion, 8),
             yellowCandyExplosion = Pool("Fx/YellowCandyExplosion", SpriteNames.YellowCandyExplosion, 8),
-            horizontalStripedCandyExplosion = Pool("Fx/HorizontalStripedExplosion", SpriteNames.HorizontalStripedExplosion, 9),
-            verticalStripedCandyExplosion = Pool("Fx/VerticalStripedExplosion", SpriteNames.VerticalStripedExplosion, 9),
+            horizontalStripedCandyExplosion = Pool("Fx/HorizontalStripedExplosion", SpriteNames.HorizontalStripedExplosion, 9, stretch: new Vector2(1.6f, 1f)),
+            verticalStripedCandyExplosion = Pool("Fx/VerticalStripedExplosion", SpriteNames.VerticalStripedExplosion, 9, stretch: new Vector2(1f, 1.6f)),
             wrappedCandyExplosion = Pool("Fx/WrappedExplosion", SpriteNames.WrappedExplosion, 2),
             colorBombExplosion = Pool("Fx/ColorBombExplosion", SpriteNames.ColorBombExplosion, 2),
             honeyExplosion = Pool("Fx/HoneyExplosion", SpriteNames.HoneyExplosion, 4),
