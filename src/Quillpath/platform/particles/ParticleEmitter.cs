@@ -98,7 +98,7 @@ public sealed class ParticleEmitter : Renderer2D
             var s = settings;
             var until = s.emitDuration > 0f ? Math.Min(now, playStart + s.emitDuration) : now;
             // Continuous particles are born at exact multiples of the rate's period, even between frames.
-            var due = (long)Math.Floor(((until - playStart) * s.rate) + TweenData.Tolerance);
+            var due = (long)Math.Floor((until - playStart + TweenData.Tolerance) * s.rate);
             for (; emitted < due; emitted++)
             {
                 Spawn(playStart + ((emitted + 1) / (double)s.rate), now);
@@ -115,7 +115,8 @@ public sealed class ParticleEmitter : Renderer2D
         for (var i = 0; i < count; i++)
         {
             ref var p = ref buffer[i];
-            var age = (float)(now - p.birth);
+            // A particle born at this very moment may read a hair below zero through rounding.
+            var age = MathF.Max((float)(now - p.birth), 0f);
             if (age >= p.lifetime)
             {
                 buffer[i] = buffer[--count];
@@ -149,7 +150,7 @@ public sealed class ParticleEmitter : Renderer2D
             }
 
             var life = p.life;
-            var alpha = life < s.fadeIn ? life / s.fadeIn : 1f + ((s.endAlpha - 1f) * ((life - s.fadeIn) / MathF.Max(1f - s.fadeIn, 1e-4f)));
+            var alpha = s.fadeIn > 0f && life < s.fadeIn ? life / s.fadeIn : 1f + ((s.endAlpha - 1f) * ((life - s.fadeIn) / MathF.Max(1f - s.fadeIn, 1e-4f)));
             alpha *= p.color.A * alphaFactor;
             if (alpha <= 0f)
             {

@@ -170,4 +170,37 @@ public class ParticleEmitterTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Particles_DependOnTheClock_NotOnTheFrameRate()
+    {
+        (Vector2 Position, float Rotation)[] Run(double frameSeconds, int frames)
+        {
+            var atlas = new SpriteAtlas();
+            atlas.Add(new SpriteInfo { Name = "Fx/Dot", Width = 16, Height = 16 });
+            var game = new HeadlessGame(new EngineOptions { Seed = 5, Atlas = atlas }, frameSeconds);
+            new GameObject(game.Engine).AddComponent<Camera>();
+            var emitter = new GameObject(game.Engine).AddComponent<ParticleEmitter>();
+            emitter.settings = new ParticleSettings
+            {
+                maxParticles = 100, burstCount = 5, rate = 40f, lifetimeMin = 2f, lifetimeMax = 2f, gravity = new Vector2(0f, -3f),
+                drag = 0.8f, rotationSpeedMin = -90f, rotationSpeedMax = 90f, sprites = ["Fx/Dot"],
+            };
+            emitter.Play();
+            game.Step(frames);
+            return Draw(game).Select(c => (c.position, c.rotation)).OrderBy(c => c.position.X).ThenBy(c => c.position.Y).ToArray();
+        }
+
+        var smooth = Run(1.0 / 60.0, 30);
+        var choppy = Run(1.0 / 20.0, 10);
+
+        Assert.Equal(25, smooth.Length);
+        Assert.Equal(smooth.Length, choppy.Length);
+        for (var i = 0; i < smooth.Length; i++)
+        {
+            Assert.Equal(smooth[i].Position.X, choppy[i].Position.X, 1);
+            Assert.Equal(smooth[i].Position.Y, choppy[i].Position.Y, 1);
+            Assert.Equal(smooth[i].Rotation, choppy[i].Rotation, 1);
+        }
+    }
 }
