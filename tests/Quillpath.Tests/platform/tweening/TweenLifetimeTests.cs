@@ -189,4 +189,25 @@ public class TweenLifetimeTests
         Assert.Empty(f.Errors);
         Assert.Equal(500, f.Tweens.PooledTweens);
     }
+
+    [Fact]
+    public void FinishingATweenStillInItsDelay_JumpsToTheEnd_Once()
+    {
+        var f = new TweenFixture();
+        var completions = 0;
+        TweenHandle tween = default;
+        tween = f.Tweens.Move(f.Piece, TweenFixture.At(4f), 0.5f).SetDelay(1f).OnComplete(() =>
+        {
+            completions++;
+            tween.Complete();
+        });
+        f.Step(10);
+
+        tween.Complete();
+        f.Step(120);
+
+        Assert.Equal(4f, f.X);
+        Assert.Equal(1, completions);
+        Assert.Equal(500, f.Tweens.PooledTweens);
+    }
 }
