@@ -114,7 +114,9 @@ public sealed partial class TweenManager
             {
                 entry.done = true;
                 entries[i] = entry;
+                tween.alive = false;
                 Invoke(tween.onComplete);
+                Invoke(tween.onKill);
                 if (!sequence.alive)
                 {
                     return;

@@ -149,4 +149,44 @@ public class AnimatorTests
         game.Step(31);
         Assert.True(animator.IsInState("Glow"));
     }
+
+    [Fact]
+    public void ManyAnimators_AllocateNothing_AfterWarmUp()
+    {
+        var game = new HeadlessGame();
+        var animators = new Animator[81];
+        var events = 0;
+        Action onEvent = () => events++;
+        for (var i = 0; i < animators.Length; i++)
+        {
+            animators[i] = new GameObject(game.Engine).AddComponent<Animator>();
+            animators[i].Controller = i % 2 == 0 ? StandardAnimations.BoardPiece() : Wheel([]);
+            animators[i].AddEventHandler("Flash", onEvent);
+        }
+
+        string[] triggers = [StandardAnimations.SuggestedMatch, StandardAnimations.Falling, StandardAnimations.Reset, "Glow", "Spin"];
+        void Run(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                if (frame % 20 == 0)
+                {
+                    for (var i = 0; i < animators.Length; i++)
+                    {
+                        animators[i].SetTrigger(triggers[(frame / 20 + i) % triggers.Length]);
+                    }
+                }
+
+                game.Step();
+            }
+        }
+
+        Run(200);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var eventsBefore = events;
+        Run(400);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(events > eventsBefore);
+    }
 }

@@ -84,4 +84,20 @@ public class SequenceTests
         Assert.False(f.Tweens.IsTweening(owner));
         Assert.Equal(0, f.Tweens.ActiveSequences);
     }
+
+    [Fact]
+    public void TweenInASequence_IsInactiveOnceItsPartIsOver()
+    {
+        var f = new TweenFixture();
+        var first = f.Tweens.Move(f.Piece, TweenFixture.At(1f), 0.1f);
+        var second = f.Tweens.Move(f.Piece, TweenFixture.At(2f), 0.4f);
+        var sequence = f.Tweens.Sequence().Append(first).Append(second);
+
+        f.Step(12);
+
+        Assert.False(first.IsActive);
+        Assert.True(second.IsActive);
+        Assert.True(sequence.IsActive);
+        Assert.Equal(0.5f, sequence.Duration, 5);
+    }
 }

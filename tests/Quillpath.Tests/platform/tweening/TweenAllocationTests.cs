@@ -7,6 +7,13 @@ public class TweenAllocationTests
     private static readonly Action<float, GameObject> SetAlpha = static (v, o) => o.VisualAlpha = v;
     private static readonly Action<Counter> Count = static c => c.completed++;
 
+    // Made from inside the tick, so the queued-creation path is exercised too.
+    private static readonly Action<Counter> Chain = static c =>
+    {
+        c.completed++;
+        c.tweens!.Value(0f, 1f, 0.05f, SetAlpha, c.piece!).OnComplete(Count, c);
+    };
+
     [Fact]
     public void BusyTweening_AllocatesNothing_AfterWarmUp()
     {
@@ -17,7 +24,7 @@ public class TweenAllocationTests
             pieces[i] = new GameObject(f.Engine, "Piece");
         }
 
-        var counter = new Counter();
+        var counter = new Counter { tweens = f.Tweens, piece = pieces[1] };
         void Frame(int frame)
         {
             // A new wave every 10 frames: falls with delays, fades, and a sequence with a callback.
@@ -32,7 +39,7 @@ public class TweenAllocationTests
 
                 f.Tweens.Sequence()
                     .Append(f.Tweens.Rotate(pieces[0], frame, 0.1f))
-                    .AppendCallback(Count, counter)
+                    .AppendCallback(Chain, counter)
                     .AppendInterval(0.05f);
             }
 
@@ -53,11 +60,13 @@ public class TweenAllocationTests
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
-        Assert.Equal(60 * 65, counter.completed - completedBefore);
+        Assert.Equal(60 * 66, counter.completed - completedBefore);
     }
 
     private sealed class Counter
     {
         public int completed;
+        public TweenManager? tweens;
+        public GameObject? piece;
     }
 }

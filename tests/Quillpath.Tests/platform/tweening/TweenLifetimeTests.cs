@@ -151,4 +151,63 @@ public class TweenLifetimeTests
         Assert.Equal(2, f.Tweens.PooledSequences);
         Assert.Equal(0, f.Tweens.ActiveTweens);
     }
+
+    [Fact]
+    public void WithRecyclingOff_FinishedTweensAreNotPooledAgain()
+    {
+        var f = new TweenFixture(tweenCapacity: 3);
+        f.Tweens.RecycleEnabled = false;
+        var first = f.Tweens.Move(f.Piece, TweenFixture.At(1f), 0.1f);
+        f.Step(6);
+
+        Assert.Equal(2, f.Tweens.PooledTweens);
+        Assert.False(first.IsActive);
+        var second = f.Tweens.Move(f.Piece, TweenFixture.At(2f), 0.1f);
+        Assert.NotEqual(first, second);
+        f.Step(6);
+        Assert.Equal(2f, f.X);
+        Assert.Equal(1, f.Tweens.PooledTweens);
+    }
+
+    [Fact]
+    public void DestroyedTargetInsideASequence_IsSkipped_AndTheRestRuns()
+    {
+        var f = new TweenFixture();
+        var doomed = new GameObject(f.Engine, "Doomed");
+        var done = 0;
+        f.Tweens.Sequence()
+            .Append(f.Tweens.Move(doomed, TweenFixture.At(1f), 0.2f))
+            .Append(f.Tweens.Move(f.Piece, TweenFixture.At(3f), 0.2f))
+            .OnComplete(() => done++);
+        f.Step(3);
+
+        doomed.Destroy();
+        f.Step(30);
+
+        Assert.Equal(3f, f.X);
+        Assert.Equal(1, done);
+        Assert.Empty(f.Errors);
+        Assert.Equal(500, f.Tweens.PooledTweens);
+    }
+
+    [Fact]
+    public void FinishingATweenStillInItsDelay_JumpsToTheEnd_Once()
+    {
+        var f = new TweenFixture();
+        var completions = 0;
+        TweenHandle tween = default;
+        tween = f.Tweens.Move(f.Piece, TweenFixture.At(4f), 0.5f).SetDelay(1f).OnComplete(() =>
+        {
+            completions++;
+            tween.Complete();
+        });
+        f.Step(10);
+
+        tween.Complete();
+        f.Step(120);
+
+        Assert.Equal(4f, f.X);
+        Assert.Equal(1, completions);
+        Assert.Equal(500, f.Tweens.PooledTweens);
+    }
 }
