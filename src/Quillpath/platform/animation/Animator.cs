@@ -13,7 +13,7 @@ namespace Quillpath.Platform;
 /// which play crosses the event's time, once per pass.
 /// </para>
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, IAnimationTriggerTarget
 {
     private readonly List<(string Name, Action Handler)> handlers = [];
     private AnimatorController? controller;
