@@ -38,7 +38,11 @@ public sealed partial class GameEngine
         Rendering = new RenderPass(this);
         Atlas = options.Atlas ?? new SpriteAtlas();
         TextMeasurer = options.TextMeasurer ?? ApproximateTextMeasurer.Instance;
+        Audio = new AudioSystem(options.AudioBackend ?? new HeadlessAudioBackend(Time));
     }
+
+    /// <summary>Sound effects and music.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>Builds the frame's draw commands.</summary>
     public RenderPass Rendering { get; }
