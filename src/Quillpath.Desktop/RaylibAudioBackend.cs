@@ -26,7 +26,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public RaylibAudioBackend(string assetsDir)
     {
         this.assetsDir = assetsDir;
-        Raylib.InitAudioDevice();
+        // Raylib's own warnings and the sound library's messages would repeat what the one line below says.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        QuietStderr.Run(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady)
         {
@@ -251,7 +254,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         musicByName.Clear();
         clips.Clear();
         voices.Clear();
-        Raylib.CloseAudioDevice();
+        if (IsReady)
+        {
+            Raylib.CloseAudioDevice();
+        }
     }
 
     // -1: the clip's own sound is free; 0 and up: that alias is free; -2: all are busy.

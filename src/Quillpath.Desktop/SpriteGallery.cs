@@ -78,9 +78,10 @@ public sealed class SpriteGallery : Component, IScreenLayer
             {
                 sliced ??= sprite;
             }
-            else
+            else if (plain == null || sprite.Name.Contains("Arrow", StringComparison.OrdinalIgnoreCase))
             {
-                plain ??= sprite;
+                // An arrow shows a turn best; any plain sprite will do otherwise.
+                plain = sprite;
             }
         }
 
@@ -116,7 +117,7 @@ public sealed class SpriteGallery : Component, IScreenLayer
         list.Add(new DrawCommand
         {
             kind = DrawKind.Text,
-            text = "Level 12 ★★☆ • 1 500 €",
+            text = "Level 12 ★★☆ • 15 €",
             position = new Vector2(470, clipTop + 10),
             fontSize = 56,
             color = new Platform.Color(1f, 0.85f, 0.3f),
