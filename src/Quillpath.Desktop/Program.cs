@@ -1,7 +1,27 @@
 namespace Quillpath.Desktop;
 
-/// <summary>The desktop entry point.</summary>
+/// <summary>The desktop entry point: reads the command line and runs the game, a screenshot or a command.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => args.Length >= 0 ? 0 : 1;
+    /// <summary>Exit code of a wrong command line or a missing display.</summary>
+    public const int UsageError = 2;
+
+    public static int Main(string[] args)
+    {
+        var options = CommandLine.Parse(args);
+        switch (options.Kind)
+        {
+            case CommandKind.Help:
+                Console.Out.WriteLine(CommandLine.Usage);
+                return 0;
+            case CommandKind.Error:
+                Console.Error.WriteLine($"{CommandLine.ProgramName}: {options.Error}");
+                Console.Error.WriteLine(CommandLine.Usage);
+                return UsageError;
+            case CommandKind.CheckLevel:
+                return LevelCheckCommand.Run(options.CheckPaths, Console.Out);
+            default:
+                return DesktopGame.Run(options);
+        }
+    }
 }

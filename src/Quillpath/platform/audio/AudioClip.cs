@@ -1,11 +1,21 @@
 namespace Quillpath.Platform;
 
-/// <summary>A sound clip known by name.</summary>
+/// <summary>A sound the game can play, known by its name ("Error", "Match"); the handle belongs to the audio backend.</summary>
 public sealed class AudioClip
 {
-    /// <summary>Creates a clip of that name.</summary>
-    public AudioClip(string name) => Name = name;
+    /// <summary>Creates a clip for a handle the backend gave out.</summary>
+    public AudioClip(string name, int handle)
+    {
+        Name = name;
+        Handle = handle;
+    }
 
-    /// <summary>The clip's name.</summary>
+    /// <summary>The sound's name, the file name without extension.</summary>
     public string Name { get; }
+
+    /// <summary>The backend's handle.</summary>
+    public int Handle { get; }
+
+    /// <inheritdoc />
+    public override string ToString() => Name;
 }

@@ -27,6 +27,9 @@ public sealed class EngineOptions
     /// <summary>Text metrics of the backend's font; an approximation by default.</summary>
     public ITextMeasurer? TextMeasurer { get; init; }
 
+    /// <summary>Where sound goes; a recording headless backend on the engine's clock by default.</summary>
+    public IAudioBackend? AudioBackend { get; init; }
+
     /// <summary>Virtual screen width in pixels.</summary>
     public int ScreenWidth { get; init; } = ScreenInfo.ReferenceWidth;
 

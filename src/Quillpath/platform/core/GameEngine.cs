@@ -42,7 +42,11 @@ public sealed partial class GameEngine
         Atlas = options.Atlas ?? new SpriteAtlas();
         TextMeasurer = options.TextMeasurer ?? ApproximateTextMeasurer.Instance;
         MissingSprite += name => Log.Warning($"No sprite named '{name}' in the atlas.");
+        Audio = new AudioSystem(options.AudioBackend ?? new HeadlessAudioBackend(Time));
     }
+
+    /// <summary>Sound effects and music.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>Builds the frame's draw commands.</summary>
     public RenderPass Rendering { get; }

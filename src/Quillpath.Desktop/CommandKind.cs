@@ -1,0 +1,17 @@
+namespace Quillpath.Desktop;
+
+/// <summary>What the command line asks the desktop program to do.</summary>
+public enum CommandKind
+{
+    /// <summary>Open the game window.</summary>
+    Run,
+
+    /// <summary>Print the usage text.</summary>
+    Help,
+
+    /// <summary>Check level files and report their problems.</summary>
+    CheckLevel,
+
+    /// <summary>The command line is wrong; see <see cref="CommandLineOptions.Error"/>.</summary>
+    Error,
+}

@@ -1,0 +1,218 @@
+using System.Globalization;
+
+namespace Quillpath.Desktop;
+
+/// <summary>Reads the desktop program's arguments. Every option takes its value as the next argument.</summary>
+public static class CommandLine
+{
+    /// <summary>The name the program is run by, in messages.</summary>
+    public const string ProgramName = "quillpath";
+
+    /// <summary>The usage text, listing every option.</summary>
+    public static string Usage { get; } = string.Join(
+        Environment.NewLine,
+        $"Usage: {ProgramName} [options]",
+        $"       {ProgramName} check-level PATH...",
+        string.Empty,
+        "Plays Quillpath in a window. With no options the game opens on its home screen.",
+        string.Empty,
+        "Options:",
+        "  --level N              open straight into level number N (1 or more)",
+        "  --level PATH           open straight into the level file at PATH",
+        "  --screenshot PATH      run some frames, save the window as a PNG at PATH and quit",
+        $"  --frames N             frames to run before the screenshot (default {CommandLineOptions.DefaultScreenshotFrames})",
+        "  --data-dir DIR         keep the player's progress and screenshots in DIR",
+        "  --assets-dir DIR       take the art, sounds and fonts from DIR",
+        "  --size WxH             open the window at W x H pixels (default: fitted to the monitor)",
+        "  --seed S               seed of the random generator (a whole number)",
+        "  --demo                 show every sprite of the atlas with its name",
+        "  -h, --help             show this text and quit",
+        string.Empty,
+        "Commands:",
+        "  check-level PATH...    check level files and report what is wrong with them",
+        string.Empty,
+        "Keys: Escape goes back, F12 saves a screenshot into the data folder.");
+
+    /// <summary>Parses <paramref name="args"/>; a wrong command line gives <see cref="CommandKind.Error"/>.</summary>
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        if (args.Count > 0 && args[0] == "check-level")
+        {
+            if (args.Count == 1)
+            {
+                return CommandLineOptions.Fail("check-level needs at least one level file.");
+            }
+
+            var paths = new List<string>(args.Count - 1);
+            for (var i = 1; i < args.Count; i++)
+            {
+                if (args[i].StartsWith('-') && args[i].Length > 1)
+                {
+                    return CommandLineOptions.Fail($"check-level takes only level files, not '{args[i]}'.");
+                }
+
+                paths.Add(args[i]);
+            }
+
+            return new CommandLineOptions { Kind = CommandKind.CheckLevel, CheckPaths = paths };
+        }
+
+        int? level = null;
+        string? levelPath = null;
+        string? screenshot = null;
+        int? frames = null;
+        string? dataDir = null;
+        string? assetsDir = null;
+        (int, int)? size = null;
+        int? seed = null;
+        var demo = false;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg is "-h" or "--help")
+            {
+                return new CommandLineOptions { Kind = CommandKind.Help };
+            }
+
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                return CommandLineOptions.Fail($"unexpected argument '{arg}'.");
+            }
+
+            if (!seen.Add(arg))
+            {
+                return CommandLineOptions.Fail($"{arg} is given more than once.");
+            }
+
+            if (arg == "--demo")
+            {
+                demo = true;
+                continue;
+            }
+
+            if (arg is not ("--level" or "--screenshot" or "--frames" or "--data-dir" or "--assets-dir" or "--size" or "--seed"))
+            {
+                return CommandLineOptions.Fail($"unknown option '{arg}'.");
+            }
+
+            if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                return CommandLineOptions.Fail($"{arg} needs a value.");
+            }
+
+            var value = args[++i];
+            switch (arg)
+            {
+                case "--level":
+                    if (LooksNumeric(value))
+                    {
+                        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) || n < 1)
+                        {
+                            return CommandLineOptions.Fail($"--level needs a level number of 1 or more (or a level file), not '{value}'.");
+                        }
+
+                        level = n;
+                    }
+                    else
+                    {
+                        levelPath = value;
+                    }
+
+                    break;
+                case "--screenshot":
+                    screenshot = value;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var f) || f < 1)
+                    {
+                        return CommandLineOptions.Fail($"--frames needs a number of 1 or more, not '{value}'.");
+                    }
+
+                    frames = f;
+                    break;
+                case "--data-dir":
+                    dataDir = value;
+                    break;
+                case "--assets-dir":
+                    assetsDir = value;
+                    break;
+                case "--size":
+                    size = ParseSize(value);
+                    if (size == null)
+                    {
+                        return CommandLineOptions.Fail($"--size needs a window size such as 540x960, not '{value}'.");
+                    }
+
+                    break;
+                default:
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s))
+                    {
+                        return CommandLineOptions.Fail($"--seed needs a whole number, not '{value}'.");
+                    }
+
+                    seed = s;
+                    break;
+            }
+        }
+
+        if (frames != null && screenshot == null)
+        {
+            return CommandLineOptions.Fail("--frames only goes with --screenshot.");
+        }
+
+        if (demo && (level != null || levelPath != null))
+        {
+            return CommandLineOptions.Fail("--demo and --level cannot be used together.");
+        }
+
+        return new CommandLineOptions
+        {
+            Kind = CommandKind.Run,
+            Level = level,
+            LevelPath = levelPath,
+            ScreenshotPath = screenshot,
+            Frames = frames ?? CommandLineOptions.DefaultScreenshotFrames,
+            DataDir = dataDir,
+            AssetsDir = assetsDir,
+            WindowSize = size,
+            Seed = seed,
+            Demo = demo,
+        };
+    }
+
+    // A window smaller than this cannot show anything useful; larger than this is a typing error.
+    private static (int, int)? ParseSize(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 100 and <= 16384 && height is >= 100 and <= 16384)
+        {
+            return (width, height);
+        }
+
+        return null;
+    }
+
+    // "12", "-3" and "+4" are meant as numbers (and checked as such); "levels/12.json" is a file.
+    private static bool LooksNumeric(string value)
+    {
+        var start = value[0] is '-' or '+' ? 1 : 0;
+        if (start == value.Length)
+        {
+            return false;
+        }
+
+        for (var i = start; i < value.Length; i++)
+        {
+            if (!char.IsAsciiDigit(value[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}

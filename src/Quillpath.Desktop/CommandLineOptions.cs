@@ -1,0 +1,47 @@
+namespace Quillpath.Desktop;
+
+/// <summary>The desktop command line, parsed by <see cref="CommandLine.Parse"/>.</summary>
+public sealed class CommandLineOptions
+{
+    /// <summary>Frames run before a screenshot when <c>--frames</c> is not given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    /// <summary>What to do.</summary>
+    public CommandKind Kind { get; init; }
+
+    /// <summary>Why the command line was refused (<see cref="CommandKind.Error"/> only).</summary>
+    public string? Error { get; init; }
+
+    /// <summary>Level number to open straight into.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Level file to open straight into.</summary>
+    public string? LevelPath { get; init; }
+
+    /// <summary>Where to save a screenshot before quitting, or null to play normally.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to run before the screenshot.</summary>
+    public int Frames { get; init; } = DefaultScreenshotFrames;
+
+    /// <summary>The player's data folder, or null for the usual place.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Seed of the random generator, or null for a fresh one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The assets folder to use instead of the one found beside the program.</summary>
+    public string? AssetsDir { get; init; }
+
+    /// <summary>Window size in screen pixels, or null to fit the monitor.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Open the sprite gallery instead of the game.</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>Level files to check (<see cref="CommandKind.CheckLevel"/>).</summary>
+    public IReadOnlyList<string> CheckPaths { get; init; } = [];
+
+    /// <summary>A refused command line.</summary>
+    public static CommandLineOptions Fail(string error) => new() { Kind = CommandKind.Error, Error = error };
+}

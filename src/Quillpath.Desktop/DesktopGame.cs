@@ -1,0 +1,97 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using Quillpath.Frame;
+using Quillpath.Platform;
+
+namespace Quillpath.Desktop;
+
+/// <summary>Puts the game together in a window: folders, window, font, atlas, sound, engine, game, frame loop.</summary>
+public static class DesktopGame
+{
+    /// <summary>Runs the game (or a screenshot run) with the parsed command line; returns the exit code.</summary>
+    public static int Run(CommandLineOptions options)
+    {
+        if (options.LevelPath != null && !File.Exists(options.LevelPath))
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: no level file at {options.LevelPath}.");
+            return Program.UsageError;
+        }
+
+        var problem = DisplayCheck.Problem();
+        if (problem != null)
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: {problem}");
+            return Program.UsageError;
+        }
+
+        var assets = options.AssetsDir != null ? Path.GetFullPath(options.AssetsDir) : AppFolders.FindAssets();
+        var launch = new LaunchOptions
+        {
+            Level = options.Level,
+            LevelPath = options.LevelPath != null ? Path.GetFullPath(options.LevelPath) : null,
+            Seed = options.Seed,
+            DataDir = AppFolders.DataFolder(options.DataDir),
+            ResourcesDir = AppFolders.FindResources(),
+            AssetsDir = assets,
+        };
+
+        using var backend = new RaylibBackend(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight, options.WindowSize);
+        using var font = GameFont.Load(assets);
+        var atlas = LoadAtlas(assets);
+        using var renderer = new RaylibRenderer(atlas, font);
+        using var audio = new RaylibAudioBackend(assets);
+        var engine = new GameEngine(new EngineOptions
+        {
+            // A game started without a seed still gets one, so it can be replayed from the log.
+            Seed = options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue),
+            App = new DesktopApp(),
+            Atlas = atlas,
+            TextMeasurer = new RaylibTextMeasurer(font),
+            AudioBackend = audio,
+        });
+        GameSetup.Install(engine, launch);
+        if (options.Demo)
+        {
+            SpriteGallery.Open(engine);
+        }
+
+        backend.Attach(engine, renderer, audio, launch.DataDir);
+        var loop = new GameLoop(engine, backend);
+        if (options.ScreenshotPath == null)
+        {
+            loop.Run();
+            return 0;
+        }
+
+        backend.ScreenshotPath = options.ScreenshotPath;
+        backend.ScreenshotFrame = options.Frames;
+        loop.Run(options.Frames);
+        if (backend.ScreenshotSaved != true)
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: could not write the screenshot {options.ScreenshotPath}.");
+            return 1;
+        }
+
+        return 0;
+    }
+
+    private static SpriteAtlas LoadAtlas(string assets)
+    {
+        var manifest = Path.Combine(assets, "atlas", "atlas.json");
+        if (!File.Exists(manifest))
+        {
+            Console.Error.WriteLine("No sprite atlas in the assets folder; the game draws without sprites.");
+            return new SpriteAtlas();
+        }
+
+        try
+        {
+            return SpriteAtlas.Load(manifest);
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or KeyNotFoundException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"The sprite atlas cannot be read ({e.Message}); the game draws without sprites.");
+            return new SpriteAtlas();
+        }
+    }
+}

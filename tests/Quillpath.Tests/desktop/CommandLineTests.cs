@@ -1,0 +1,130 @@
+using Quillpath.Desktop;
+
+namespace Quillpath.Tests.Desktop;
+
+public class CommandLineTests
+{
+    public static TheoryData<string[], Action<CommandLineOptions>> GoodCommandLines => new()
+    {
+        { [], o => Assert.Equal((CommandKind.Run, (int?)null, (string?)null, (string?)null, false), (o.Kind, o.Level, o.LevelPath, o.ScreenshotPath, o.Demo)) },
+        { ["--level", "7"], o => Assert.Equal((7, (string?)null), (o.Level, o.LevelPath)) },
+        { ["--level", "levels/7.json"], o => Assert.Equal(((int?)null, "levels/7.json"), (o.Level, o.LevelPath)) },
+        { ["--level", "12a"], o => Assert.Equal("12a", o.LevelPath) },
+        { ["--screenshot", "out/shot.png"], o => Assert.Equal(("out/shot.png", CommandLineOptions.DefaultScreenshotFrames), (o.ScreenshotPath, o.Frames)) },
+        { ["--screenshot", "a.png", "--frames", "5"], o => Assert.Equal(("a.png", 5), (o.ScreenshotPath, o.Frames)) },
+        { ["--frames", "5", "--screenshot", "a.png"], o => Assert.Equal(5, o.Frames) },
+        { ["--data-dir", "save"], o => Assert.Equal("save", o.DataDir) },
+        { ["--assets-dir", "art"], o => Assert.Equal("art", o.AssetsDir) },
+        { ["--seed", "-42"], o => Assert.Equal(-42, o.Seed) },
+        { ["--seed", "2147483647"], o => Assert.Equal(int.MaxValue, o.Seed) },
+        { ["--size", "900x700"], o => Assert.Equal((900, 700), o.WindowSize) },
+        { ["--demo"], o => Assert.True(o.Demo) },
+        {
+            ["--level", "3", "--seed", "9", "--data-dir", "d", "--screenshot", "s.png", "--frames", "2"],
+            o => Assert.Equal((3, 9, "d", "s.png", 2), (o.Level, o.Seed, o.DataDir, o.ScreenshotPath, o.Frames))
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodCommandLines))]
+    public void Parse_ReadsEveryOption(string[] args, Action<CommandLineOptions> check)
+    {
+        var options = CommandLine.Parse(args);
+
+        Assert.True(options.Kind == CommandKind.Run, options.Error);
+        check(options);
+    }
+
+    [Theory]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "-3")]
+    [InlineData("--level", "99999999999")]
+    [InlineData("--level")]
+    [InlineData("--level", "--seed", "3")]
+    [InlineData("--seed", "abc")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--seed", "99999999999")]
+    [InlineData("--screenshot")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--screenshot", "a.png", "--frames", "0")]
+    [InlineData("--screenshot", "a.png", "--frames", "-1")]
+    [InlineData("--screenshot", "a.png", "--frames", "ten")]
+    [InlineData("--frames", "10")]
+    [InlineData("--size", "900")]
+    [InlineData("--size", "0x700")]
+    [InlineData("--size", "900x700x2")]
+    [InlineData("--data-dir")]
+    [InlineData("--fullscreen")]
+    [InlineData("-x")]
+    [InlineData("level")]
+    [InlineData("--seed", "1", "--seed", "2")]
+    [InlineData("--demo", "--level", "2")]
+    [InlineData("--level", "2", "check-level", "a.json")]
+    [InlineData("check-level")]
+    [InlineData("check-level", "a.json", "--verbose")]
+    public void Parse_RefusesWrongCommandLines_WithAReason(params string[] args)
+    {
+        var options = CommandLine.Parse(args);
+
+        Assert.Equal(CommandKind.Error, options.Kind);
+        Assert.False(string.IsNullOrWhiteSpace(options.Error));
+        Assert.DoesNotContain('\n', options.Error);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--level", "3", "--help")]
+    public void Parse_AsksForHelp(params string[] args) => Assert.Equal(CommandKind.Help, CommandLine.Parse(args).Kind);
+
+    [Fact]
+    public void Parse_CheckLevel_KeepsEveryPathInOrder()
+    {
+        var options = CommandLine.Parse(["check-level", "levels/1.json", "my level.json", "-"]);
+
+        Assert.Equal(CommandKind.CheckLevel, options.Kind);
+        Assert.Equal(["levels/1.json", "my level.json", "-"], options.CheckPaths);
+    }
+
+    [Fact]
+    public void Usage_ListsEveryOptionTheParserAccepts()
+    {
+        string[] options = ["--level", "--screenshot", "--frames", "--data-dir", "--assets-dir", "--size", "--seed", "--demo", "--help", "check-level"];
+
+        foreach (var option in options)
+        {
+            Assert.Contains(option, CommandLine.Usage, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData("--help", 0)]
+    [InlineData("--nonsense", 2)]
+    [InlineData("--level", 2)]
+    public void Main_ExitCodes(string arg, int expected)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var (oldOut, oldError) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(expected, Program.Main([arg]));
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldError);
+        }
+
+        // Help goes to standard output; a wrong command line gets one error line and the usage on standard error.
+        var written = expected == 0 ? output.ToString() : error.ToString();
+        Assert.Contains("Usage:", written, StringComparison.Ordinal);
+        if (expected != 0)
+        {
+            Assert.StartsWith(CommandLine.ProgramName + ": ", written, StringComparison.Ordinal);
+            Assert.Equal(string.Empty, output.ToString());
+        }
+    }
+}
