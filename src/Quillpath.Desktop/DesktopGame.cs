@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json;
+using Bonbrook.Core;
 using Quillpath.Frame;
 using Quillpath.Platform;
 
@@ -35,6 +36,20 @@ public static class DesktopGame
             AssetsDir = assets,
         };
 
+        var clock = new SystemWallClock();
+        using var log = DevLog.ForGame(clock, launch.DataDir);
+        ITextResources resources;
+        try
+        {
+            resources = GameSetup.CreateTextResources(launch);
+        }
+        catch (Exception e) when (e is RecordLoadException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: {e.Message}");
+            return 1;
+        }
+
+        var store = KeyValueStore.InFolder(launch.DataDir, log);
         using var backend = new RaylibBackend(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight, options.WindowSize);
         using var font = GameFont.Load(assets);
         var atlas = LoadAtlas(assets);
@@ -45,6 +60,10 @@ public static class DesktopGame
             // A game started without a seed still gets one, so it can be replayed from the log.
             Seed = options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue),
             App = new DesktopApp(),
+            TextResources = resources,
+            WallClock = clock,
+            Log = log,
+            Store = store,
             Atlas = atlas,
             TextMeasurer = new RaylibTextMeasurer(font),
             AudioBackend = audio,

@@ -25,6 +25,10 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
+        SingletonHost.Engine = engine;
+
+        // Tweens step before animators and particles, which install themselves later.
+        Tweens.Install(engine, log: engine.Log.Error);
         engine.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
 
         var manager = PuzzleMatchManager.instance;
