@@ -38,21 +38,4 @@ public static class AppFolders
 
         return beside;
     }
-
-    /// <summary>The player's data folder: the one asked for, else the system's per-user data folder.</summary>
-    public static string DataFolder(string? asked)
-    {
-        if (!string.IsNullOrEmpty(asked))
-        {
-            return Path.GetFullPath(asked);
-        }
-
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        if (string.IsNullOrEmpty(root))
-        {
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        }
-
-        return Path.Combine(root, "Quillpath");
-    }
 }

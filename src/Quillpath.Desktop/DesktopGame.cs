@@ -31,7 +31,7 @@ public static class DesktopGame
             Level = options.Level,
             LevelPath = options.LevelPath != null ? Path.GetFullPath(options.LevelPath) : null,
             Seed = options.Seed,
-            DataDir = AppFolders.DataFolder(options.DataDir),
+            DataDir = DataFolders.Resolve(options.DataDir),
             ResourcesDir = AppFolders.FindResources(),
             AssetsDir = assets,
         };
@@ -51,10 +51,10 @@ public static class DesktopGame
 
         var store = KeyValueStore.InFolder(launch.DataDir, log);
         using var backend = new RaylibBackend(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight, options.WindowSize);
-        using var font = GameFont.Load(assets);
-        var atlas = LoadAtlas(assets);
-        using var renderer = new RaylibRenderer(atlas, font);
-        using var audio = new RaylibAudioBackend(assets);
+        using var font = GameFont.Load(assets, log);
+        var atlas = LoadAtlas(assets, log);
+        using var renderer = new RaylibRenderer(atlas, font, log);
+        using var audio = new RaylibAudioBackend(assets, log);
         var engine = new GameEngine(new EngineOptions
         {
             // A game started without a seed still gets one, so it can be replayed from the log.
@@ -68,6 +68,7 @@ public static class DesktopGame
             TextMeasurer = new RaylibTextMeasurer(font),
             AudioBackend = audio,
         });
+        log.Info($"Quillpath {engine.App.Version} starting: seed {engine.Random.Seed}, data in {launch.DataDir}");
         GameSetup.Install(engine, launch);
         if (options.Demo)
         {
@@ -94,12 +95,12 @@ public static class DesktopGame
         return 0;
     }
 
-    private static SpriteAtlas LoadAtlas(string assets)
+    private static SpriteAtlas LoadAtlas(string assets, DevLog log)
     {
         var manifest = Path.Combine(assets, "atlas", "atlas.json");
         if (!File.Exists(manifest))
         {
-            Console.Error.WriteLine("No sprite atlas in the assets folder; the game draws without sprites.");
+            log.Warning("No sprite atlas in the assets folder; the game draws without sprites.");
             return new SpriteAtlas();
         }
 
@@ -109,7 +110,7 @@ public static class DesktopGame
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or KeyNotFoundException or InvalidOperationException)
         {
-            Console.Error.WriteLine($"The sprite atlas cannot be read ({e.Message}); the game draws without sprites.");
+            log.Warning($"The sprite atlas cannot be read ({e.Message}); the game draws without sprites.");
             return new SpriteAtlas();
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Quillpath.Platform;
 using Raylib_cs;
 
 namespace Quillpath.Desktop;
@@ -37,7 +38,7 @@ public sealed unsafe class GameFont : IDisposable
     public string? File { get; }
 
     /// <summary>Loads the font from <c>fonts/*.ttf</c> under <paramref name="assetsDir"/>; needs an open window.</summary>
-    public static GameFont Load(string assetsDir)
+    public static GameFont Load(string assetsDir, DevLog log)
     {
         var folder = Path.Combine(assetsDir, "fonts");
         var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.ttf") : [];
@@ -53,11 +54,11 @@ public sealed unsafe class GameFont : IDisposable
                 return new GameFont(font, owned: true, files[0]);
             }
 
-            Console.Error.WriteLine($"Could not read the font {Path.GetFileName(files[0])}; using the built-in font.");
+            log.Warning($"Could not read the font {Path.GetFileName(files[0])}; using the built-in font.");
         }
         else
         {
-            Console.Error.WriteLine("No font in the assets' fonts folder; using the built-in font.");
+            log.Warning("No font in the assets' fonts folder; using the built-in font.");
         }
 
         return new GameFont(Raylib.GetFontDefault(), owned: false, null);

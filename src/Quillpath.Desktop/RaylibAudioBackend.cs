@@ -20,12 +20,14 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private bool musicLoaded;
     private bool musicPaused;
     private int nextVoice;
+    private readonly DevLog log;
     private bool disposed;
 
     /// <summary>Opens the sound device; without one the backend stays silent.</summary>
-    public RaylibAudioBackend(string assetsDir)
+    public RaylibAudioBackend(string assetsDir, DevLog log)
     {
         this.assetsDir = assetsDir;
+        this.log = log;
         // Raylib's own warnings and the sound library's messages would repeat what the one line below says.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         QuietStderr.Run(Raylib.InitAudioDevice);
@@ -33,7 +35,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady)
         {
-            Console.Error.WriteLine("No sound device could be opened; the game runs without sound.");
+            log.Warning("No sound device could be opened; the game runs without sound.");
         }
     }
 
@@ -129,7 +131,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             var path = Path.Combine(assetsDir, "music", name + ".wav");
             if (!File.Exists(path))
             {
-                Console.Error.WriteLine($"No music file {name}.wav; playing none.");
+                log.Warning($"No music file {name}.wav; playing none.");
                 return;
             }
 

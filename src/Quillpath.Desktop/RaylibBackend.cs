@@ -141,6 +141,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         if (ScreenshotPath != null && FramesPresented == ScreenshotFrame)
         {
             ScreenshotSaved = SaveScreenshot(ScreenshotPath);
+            engine?.Log.Info($"Screenshot frame {FramesPresented}: {list.Count} draw commands, {renderer?.TextureSwitches ?? 0} texture switches.");
         }
 
         if (screenshotKey)

@@ -16,6 +16,7 @@ public sealed class RaylibRenderer : IDisposable
 
     private readonly SpriteAtlas atlas;
     private readonly GameFont font;
+    private readonly DevLog log;
     private readonly Texture2D[] pages;
     private readonly Dictionary<int, Texture2D> standalone = [];
     private readonly HashSet<int> missing = [];
@@ -24,8 +25,9 @@ public sealed class RaylibRenderer : IDisposable
     private uint lastTexture;
 
     /// <summary>Loads the atlas pages as textures; needs an open window.</summary>
-    public RaylibRenderer(SpriteAtlas atlas, GameFont font)
+    public RaylibRenderer(SpriteAtlas atlas, GameFont font, DevLog log)
     {
+        this.log = log;
         this.atlas = atlas;
         this.font = font;
         pages = new Texture2D[atlas.Pages.Count];
@@ -307,11 +309,11 @@ public sealed class RaylibRenderer : IDisposable
         return true;
     }
 
-    private static Texture2D LoadTexture(string path)
+    private Texture2D LoadTexture(string path)
     {
         if (!File.Exists(path))
         {
-            Console.Error.WriteLine($"Missing image {Path.GetFileName(path)}; its sprites are not drawn.");
+            log.Warning($"Missing image {Path.GetFileName(path)}; its sprites are not drawn.");
             return default;
         }
 
@@ -319,7 +321,7 @@ public sealed class RaylibRenderer : IDisposable
         var image = Raylib.LoadImageFromMemory(".png", File.ReadAllBytes(path));
         if (image.Width == 0)
         {
-            Console.Error.WriteLine($"Could not read the image {Path.GetFileName(path)}; its sprites are not drawn.");
+            log.Warning($"Could not read the image {Path.GetFileName(path)}; its sprites are not drawn.");
             return default;
         }
 
