@@ -21,6 +21,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private bool musicPaused;
     private int nextVoice;
     private readonly DevLog log;
+    private readonly List<double> seconds = [];
     private bool disposed;
 
     /// <summary>Opens the sound device; without one the backend stays silent.</summary>
@@ -62,9 +63,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         var sound = IsReady ? Raylib.LoadSound(path) : default;
         var handle = clips.Count;
         clips.Add(new Clip(sound, IsReady && Raylib.IsSoundValid(sound)));
+        seconds.Add(WavLength.ReadSeconds(path) ?? 0);
         clipsByName[name] = handle;
         return handle;
     }
+
+    /// <inheritdoc />
+    public double ClipSeconds(int clip) => (uint)clip < (uint)seconds.Count ? seconds[clip] : 0;
 
     /// <inheritdoc />
     public int Play(int clip, float volume, bool loop)

@@ -31,6 +31,7 @@ public static class GameSetup
         Tweens.Install(engine, log: engine.Log.Error);
         engine.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
 
+        InstallSound(engine);
         var manager = PuzzleMatchManager.instance;
         if (manager == null || manager.GameObject.IsDestroyed)
         {
@@ -39,6 +40,43 @@ public static class GameSetup
 
         manager.lastSelectedLevel = FirstLevel(engine, options);
         engine.Scenes.LoadSceneNow(GameSceneBuilder.SceneName);
+    }
+
+    /// <summary>The app-wide sounds: those heard outside the game screen too.</summary>
+    public static IReadOnlyList<string> AppSoundNames { get; } =
+    [
+        SoundNames.Button, SoundNames.CoinsPopButton, SoundNames.BuyPopButton, SoundNames.Rain, SoundNames.Click,
+        SoundNames.PopupOpen, SoundNames.PopupClose, SoundNames.SpinWheel, SoundNames.Prize, SoundNames.Sparkle,
+    ];
+
+    internal static void InstallSound(GameEngine engine)
+    {
+        if (SoundManager.instance is { GameObject.IsDestroyed: false })
+        {
+            return;
+        }
+
+        var player = new GameObjectTemplate("Audio/SoundFx", static (e, parent) =>
+        {
+            var fx = new GameObject(e, "SoundFx", parent);
+            fx.AddComponent<AudioSource>();
+            fx.AddComponent<SoundFx>();
+            return fx;
+        });
+        var holder = new GameObject(engine, "_SoundManager");
+        var pool = holder.AddComponent(new ObjectPool { prefab = player, initialSize = 12 });
+        pool.Initialize();
+        var clips = new List<AudioClip>();
+        foreach (var name in AppSoundNames)
+        {
+            if (engine.Audio.GetClip(name) is { } clip)
+            {
+                clips.Add(clip);
+            }
+        }
+
+        holder.AddComponent(new SoundManager { sounds = clips, soundPool = pool });
+        new GameObject(engine, "BackgroundMusic").AddComponent<BackgroundMusic>();
     }
 
     private static int FirstLevel(GameEngine engine, LaunchOptions options)

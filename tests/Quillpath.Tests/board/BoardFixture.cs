@@ -20,9 +20,15 @@ internal sealed class BoardFixture
 
     public HeadlessGame Game { get; }
 
+    private const string DefaultColors = "\"Blue\", \"Green\", \"Orange\", \"Purple\", \"Red\", \"Yellow\"";
+
     public GameBoard Board => Game.Engine.FindObjectOfType<GameBoard>()!;
 
-    public static BoardFixture Start(string[] rows, string goals = "[]", string colors = "\"Blue\", \"Green\", \"Orange\", \"Purple\", \"Red\", \"Yellow\"", int seed = 1, int screenHeight = 1920)
+    public static BoardFixture Start(string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920) =>
+        Open(CreateGame(rows, goals, colors, seed, screenHeight));
+
+    /// <summary>A headless game whose resources hold a configuration and the level written by <paramref name="rows"/> as level 1.</summary>
+    public static HeadlessGame CreateGame(string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920)
     {
         PuzzleMatchManager.instance = null;
         var texts = new Dictionary<string, string>
@@ -30,13 +36,18 @@ internal sealed class BoardFixture
             ["game_configuration"] = "{ \"maxLives\": 5, \"initialCoins\": 100, \"defaultTileScore\": 10 }",
             ["Levels/1"] = LevelJson(rows, goals, colors),
         };
-        var game = new HeadlessGame(new EngineOptions
+        return new HeadlessGame(new EngineOptions
         {
             Seed = seed,
             TextResources = new MemoryTextResources(texts),
             Atlas = PlaceholderAtlas(),
             ScreenHeight = screenHeight,
         });
+    }
+
+    /// <summary>Opens the game scene on level 1 in <paramref name="game"/> and runs its first frame.</summary>
+    public static BoardFixture Open(HeadlessGame game)
+    {
         new GameObject(game.Engine, "_PuzzleMatchManager").AddComponent<PuzzleMatchManager>().lastSelectedLevel = 1;
         game.Engine.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
         game.Engine.Scenes.LoadSceneNow(GameSceneBuilder.SceneName);

@@ -2,27 +2,85 @@ using Quillpath.Platform;
 
 namespace Bonbrook.Core;
 
-/// <summary>Plays every sound effect by name and keeps the table of names to clips.</summary>
+/// <summary>
+/// Plays every sound effect by name. It keeps the table from names to clips (the app's own clips, plus the board's
+/// while a game is on screen), plays each effect on a pooled one-shot player, and honours the player's sound setting
+/// at the moment of playing. One manager lives for the whole run; a later copy destroys itself.
+/// </summary>
 public sealed class SoundManager : Component
 {
     /// <summary>The surviving manager.</summary>
     public static SoundManager? instance;
 
-    private readonly Dictionary<string, AudioClip> nameToSound = new(StringComparer.Ordinal);
+    /// <summary>The app-wide clips (scene data).</summary>
+    public List<AudioClip> sounds = [];
 
-    /// <summary>Plays the clip registered under <paramref name="soundName"/>.</summary>
+    /// <summary>The pool of one-shot players, on the same object.</summary>
+    public ObjectPool? soundPool;
+
+    /// <summary>The music player, found when the manager starts.</summary>
+    public BackgroundMusic? bgMusic;
+
+    private readonly Dictionary<string, AudioClip> nameToSound = new(StringComparer.Ordinal);
+    private readonly List<SoundFx> scratch = [];
+
+    /// <summary>True when a clip is registered under <paramref name="soundName"/>.</summary>
+    public bool HasSound(string soundName) => nameToSound.ContainsKey(soundName);
+
+    /// <summary>Plays the clip registered under <paramref name="soundName"/>; an unknown name plays nothing and is logged.</summary>
     public void PlaySound(string soundName, bool loop)
     {
-        _ = nameToSound.TryGetValue(soundName, out _);
-        _ = loop;
+        if (nameToSound.TryGetValue(soundName, out var clip))
+        {
+            PlaySound(clip, loop);
+        }
+        else
+        {
+            Engine.Log.Warning($"No sound named '{soundName}' is registered.");
+        }
     }
 
-    /// <summary>Adds table entries under each clip's name.</summary>
+    /// <summary>Plays a clip on a pooled player, when the sound setting is on.</summary>
+    public void PlaySound(AudioClip? clip, bool loop)
+    {
+        if (Engine.Store.GetInt("sound_enabled") != 1 || clip == null || soundPool == null)
+        {
+            return;
+        }
+
+        soundPool.GetObject().GetComponent<SoundFx>()?.Play(clip, loop);
+    }
+
+    /// <summary>Stops every effect now playing the clip registered under <paramref name="soundName"/>.</summary>
+    public void StopSound(string soundName)
+    {
+        if (soundPool == null || !nameToSound.TryGetValue(soundName, out var clip))
+        {
+            return;
+        }
+
+        scratch.Clear();
+        soundPool.GameObject.GetComponentsInChildren(scratch);
+        foreach (var player in scratch)
+        {
+            if (player.audioSource?.Clip == clip)
+            {
+                player.DisableSoundFx();
+            }
+        }
+
+        scratch.Clear();
+    }
+
+    /// <summary>Adds table entries under each clip's name; a name already present is a programming error.</summary>
     public void AddSounds(List<AudioClip> clips)
     {
         foreach (var clip in clips)
         {
-            nameToSound.Add(clip.Name, clip);
+            if (!nameToSound.TryAdd(clip.Name, clip))
+            {
+                throw new InvalidOperationException($"The sound '{clip.Name}' is registered twice.");
+            }
         }
     }
 
@@ -32,6 +90,62 @@ public sealed class SoundManager : Component
         foreach (var clip in clips)
         {
             nameToSound.Remove(clip.Name);
+        }
+    }
+
+    /// <summary>Stores the sound setting.</summary>
+    public void SetSoundEnabled(bool enabled) => Engine.Store.SetInt("sound_enabled", enabled ? 1 : 0);
+
+    /// <summary>Stores the music setting and mutes the music exactly when it is off.</summary>
+    public void SetMusicEnabled(bool enabled)
+    {
+        Engine.Store.SetInt("music_enabled", enabled ? 1 : 0);
+        bgMusic?.SetMuted(!enabled);
+    }
+
+    /// <summary>Flips the sound setting.</summary>
+    public void ToggleSound() => Engine.Store.SetInt("sound_enabled", 1 - Engine.Store.GetInt("sound_enabled"));
+
+    /// <summary>Flips the music setting and mutes the music exactly when it is now off.</summary>
+    public void ToggleMusic()
+    {
+        var value = 1 - Engine.Store.GetInt("music_enabled");
+        Engine.Store.SetInt("music_enabled", value);
+        bgMusic?.SetMuted(value == 0);
+    }
+
+    /// <inheritdoc />
+    protected internal override void Awake()
+    {
+        if (instance != null && instance != this && !instance.GameObject.IsDestroyed)
+        {
+            GameObject.Destroy();
+            return;
+        }
+
+        instance = this;
+        GameObject.DontDestroyOnLoad();
+        soundPool ??= GetComponent<ObjectPool>();
+    }
+
+    /// <inheritdoc />
+    protected internal override void Start()
+    {
+        if (instance != this)
+        {
+            return;
+        }
+
+        AddSounds(sounds);
+        bgMusic = Engine.Find("BackgroundMusic")?.GetComponent<BackgroundMusic>();
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
         }
     }
 }

@@ -4,11 +4,15 @@ namespace Quillpath.Platform;
 public sealed class AudioClip
 {
     /// <summary>Creates a clip for a handle the backend gave out.</summary>
-    public AudioClip(string name, int handle)
+    public AudioClip(string name, int handle, double length = 0)
     {
         Name = name;
         Handle = handle;
+        Length = length;
     }
+
+    /// <summary>Length in seconds; 0 when unknown.</summary>
+    public double Length { get; }
 
     /// <summary>The sound's name, the file name without extension.</summary>
     public string Name { get; }

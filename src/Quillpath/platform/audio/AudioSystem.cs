@@ -76,7 +76,7 @@ public sealed class AudioSystem
         }
 
         var handle = Backend.LoadClip(name);
-        var clip = handle < 0 ? null : new AudioClip(name, handle);
+        var clip = handle < 0 ? null : new AudioClip(name, handle, Backend.ClipSeconds(handle));
         clips[name] = clip;
         if (clip == null)
         {

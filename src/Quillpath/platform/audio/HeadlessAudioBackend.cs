@@ -26,6 +26,9 @@ public sealed class HeadlessAudioBackend : IAudioBackend
         this.soundsFolder = soundsFolder;
     }
 
+    /// <inheritdoc />
+    public double ClipSeconds(int clip) => (uint)clip < (uint)clipSeconds.Count ? clipSeconds[clip] : 0;
+
     /// <summary>Length of a clip whose length is not known otherwise.</summary>
     public double DefaultClipSeconds { get; set; } = 1.0;
 

@@ -12,6 +12,9 @@ public interface IAudioBackend
     /// <summary>Loads the clip of that name; returns its handle, or -1 when there is no such clip.</summary>
     int LoadClip(string name);
 
+    /// <summary>Length of a loaded clip in seconds; 0 when unknown.</summary>
+    double ClipSeconds(int clip);
+
     /// <summary>Plays a loaded clip at <paramref name="volume"/> (0 to 1); returns the voice, or 0 when nothing plays.</summary>
     int Play(int clip, float volume, bool loop);
 

@@ -1,7 +1,7 @@
 namespace Quillpath.Platform;
 
 /// <summary>Reads the playing time of a RIFF/WAVE file from its header, without decoding the samples.</summary>
-internal static class WavLength
+public static class WavLength
 {
     /// <summary>Seconds of sound in the file, or null when it is not a WAV file this can read.</summary>
     public static double? ReadSeconds(string path)

@@ -44,9 +44,35 @@ public static class GameSceneBuilder
             gameUi = gameUi,
             boosterBar = boosterBar,
             boardCenter = BoardCenter,
+            gameSounds = BoardSounds(engine),
         });
         var scene = new GameObject(engine, "GameScene").AddComponent(new GameScene { board = board });
         board.gameScene = scene;
+    }
+
+    /// <summary>The sounds that exist only while a board is on screen.</summary>
+    public static IReadOnlyList<string> BoardSoundNames { get; } =
+    [
+        SoundNames.CandyMatch, SoundNames.CandyFalling, SoundNames.Error, SoundNames.Chocolate, SoundNames.ChocolateExpand,
+        SoundNames.Marshmallow, SoundNames.Honey, SoundNames.Syrup, SoundNames.Ice, SoundNames.Collectable,
+        SoundNames.BoosterAward, SoundNames.ColorBomb, SoundNames.LineVerticalHorizontal, SoundNames.CandyWrap,
+        SoundNames.ComplimentText, SoundNames.StarProgressBar, SoundNames.ReachedGoal, SoundNames.Swap,
+        SoundNames.Cascade1, SoundNames.Cascade2, SoundNames.Cascade3, SoundNames.Cascade4, SoundNames.Cascade5,
+        SoundNames.Win, SoundNames.Lose,
+    ];
+
+    private static List<AudioClip> BoardSounds(GameEngine engine)
+    {
+        var clips = new List<AudioClip>();
+        foreach (var name in BoardSoundNames)
+        {
+            if (engine.Audio.GetClip(name) is { } clip)
+            {
+                clips.Add(clip);
+            }
+        }
+
+        return clips;
     }
 
     private static TilePool BuildTilePool(GameEngine engine, GameObject root)

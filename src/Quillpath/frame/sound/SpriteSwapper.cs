@@ -1,0 +1,32 @@
+using Quillpath.Platform;
+
+namespace Bonbrook.Core;
+
+/// <summary>Shows an on picture or an off picture on the image of the same object (sound and music buttons).</summary>
+public sealed class SpriteSwapper : Component
+{
+    /// <summary>Picture shown when on (sprite name).</summary>
+    public string enabledSprite = "";
+
+    /// <summary>Picture shown when off (sprite name).</summary>
+    public string disabledSprite = "";
+
+    /// <summary>The image of the same object.</summary>
+    public UiImage? image;
+
+    /// <summary>True while the on picture is shown.</summary>
+    public bool ShowsEnabled { get; private set; } = true;
+
+    /// <summary>Shows the on picture for true and the off picture for false.</summary>
+    public void SetEnabled(bool enabled)
+    {
+        ShowsEnabled = enabled;
+        image?.SetSprite(enabled ? enabledSprite : disabledSprite);
+    }
+
+    /// <summary>Shows the other picture.</summary>
+    public void SwapSprite() => SetEnabled(!ShowsEnabled);
+
+    /// <inheritdoc />
+    protected internal override void Awake() => image = GetComponent<UiImage>();
+}
