@@ -12,6 +12,9 @@ public enum CommandKind
     /// <summary>Check level files and report their problems.</summary>
     CheckLevel,
 
+    /// <summary>Play every sound and the music through the sound device and report.</summary>
+    SoundCheck,
+
     /// <summary>The command line is wrong; see <see cref="CommandLineOptions.Error"/>.</summary>
     Error,
 }

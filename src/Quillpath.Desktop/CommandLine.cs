@@ -13,8 +13,9 @@ public static class CommandLine
         Environment.NewLine,
         $"Usage: {ProgramName} [options]",
         $"       {ProgramName} check-level PATH...",
+        $"       {ProgramName} sound-check",
         string.Empty,
-        "Plays Quillpath in a window. With no options the game opens on its home screen.",
+        "Plays Quillpath in a window. With no options the game opens on the newest level the player has unlocked.",
         string.Empty,
         "Options:",
         "  --level N              open straight into level number N (1 or more)",
@@ -30,12 +31,20 @@ public static class CommandLine
         string.Empty,
         "Commands:",
         "  check-level PATH...    check level files and report what is wrong with them",
+        "  sound-check            play every sound and the music loop through the sound device, and report",
         string.Empty,
         "Keys: Escape goes back, F12 saves a screenshot into the data folder.");
 
     /// <summary>Parses <paramref name="args"/>; a wrong command line gives <see cref="CommandKind.Error"/>.</summary>
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
     {
+        if (args.Count > 0 && args[0] == "sound-check")
+        {
+            return args.Count == 1
+                ? new CommandLineOptions { Kind = CommandKind.SoundCheck }
+                : CommandLineOptions.Fail("sound-check takes no arguments.");
+        }
+
         if (args.Count > 0 && args[0] == "check-level")
         {
             if (args.Count == 1)

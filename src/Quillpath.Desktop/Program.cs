@@ -20,6 +20,8 @@ public static class Program
                 return UsageError;
             case CommandKind.CheckLevel:
                 return LevelCheckCommand.Run(options.CheckPaths, Console.Out);
+            case CommandKind.SoundCheck:
+                return SoundCheckCommand.Run(AppFolders.FindAssets(), Console.Out);
             default:
                 return DesktopGame.Run(options);
         }
