@@ -62,6 +62,7 @@ public class CommandLineTests
     [InlineData("--level", "2", "check-level", "a.json")]
     [InlineData("check-level")]
     [InlineData("check-level", "a.json", "--verbose")]
+    [InlineData("sound-check", "--level", "1")]
     public void Parse_RefusesWrongCommandLines_WithAReason(params string[] args)
     {
         var options = CommandLine.Parse(args);
@@ -87,9 +88,12 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Parse_SoundCheck_IsACommandOfItsOwn() => Assert.Equal(CommandKind.SoundCheck, CommandLine.Parse(["sound-check"]).Kind);
+
+    [Fact]
     public void Usage_ListsEveryOptionTheParserAccepts()
     {
-        string[] options = ["--level", "--screenshot", "--frames", "--data-dir", "--assets-dir", "--size", "--seed", "--demo", "--help", "check-level"];
+        string[] options = ["--level", "--screenshot", "--frames", "--data-dir", "--assets-dir", "--size", "--seed", "--demo", "--help", "check-level", "sound-check"];
 
         foreach (var option in options)
         {
