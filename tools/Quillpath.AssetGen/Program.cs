@@ -48,6 +48,7 @@ sprites.AddRange(Compliments.All(lettering));
 sprites.AddRange(Ui.All());
 sprites.AddRange(Icons.All());
 sprites.AddRange(Screens.Sprites(lettering));
+sprites.AddRange(GameScreen.Sprites());
 sprites.AddRange(Map.Sprites());
 sprites.AddRange(Wheel.All());
 
@@ -61,6 +62,7 @@ var textures = new List<(string Name, SKBitmap Bitmap)>
 {
     (SpriteNames.HomeBackground, Screens.HomeBackground()),
     (SpriteNames.LoadingBackground, Screens.LoadingBackground()),
+    (SpriteNames.GameBackground, GameScreen.Background()),
     (SpriteNames.SpinWheel, Wheel.Texture()),
 };
 for (var k = 0; k < MapLayout.Tiles; k++)
@@ -77,7 +79,7 @@ foreach (var (name, bitmap) in textures)
 }
 
 AtlasWriter.Write(atlasDir, sprites, textureFiles);
-BoardPreview.Write(docsDir, sprites);
+BoardPreview.Write(docsDir, sprites, textures.Single(t => t.Name == SpriteNames.GameBackground).Bitmap);
 ContactSheet.Write(docsDir, [.. sprites.Select(s => (s.Name, s.Bitmap)), .. textures], typeface);
 
 foreach (var (name, samples) in Sounds.All())

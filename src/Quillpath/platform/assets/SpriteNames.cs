@@ -55,6 +55,9 @@ public static class SpriteNames
     public const string LightBgTile = "Game/LightBgTile";
     public const string DarkBgTile = "Game/DarkBgTile";
 
+    /// <summary>Nine-slice panel behind the checkerboard, stretched to the board plus a margin on every side.</summary>
+    public const string BoardFrame = "Game/BoardFrame";
+
     // Effects.
     public const string BlueCandyExplosion = "Fx/BlueCandyExplosion";
     public const string GreenCandyExplosion = "Fx/GreenCandyExplosion";
@@ -143,6 +146,9 @@ public static class SpriteNames
     public const string HomeBackground = "Home/Background";
     public const string LoadingBackground = "Loading/Background";
 
+    /// <summary>The backdrop of the game screen, behind the board; it holds nothing that looks like a piece.</summary>
+    public const string GameBackground = "Game/Background";
+
     /// <summary>The eight-segment wheel, segment 0 centred at the top, the others following clockwise.</summary>
     public const string SpinWheel = "Spin/Wheel";
     public const string MapBackground0 = "Map/Background0";
@@ -200,13 +206,17 @@ public static class SpriteNames
 
     /// <summary>The stand-alone textures.</summary>
     public static IReadOnlyList<string> Textures { get; } =
-        [HomeBackground, LoadingBackground, SpinWheel, MapBackground0, MapBackground1, MapBackground2, MapBackground3];
+    [
+        HomeBackground, LoadingBackground, GameBackground, SpinWheel, MapBackground0, MapBackground1, MapBackground2,
+        MapBackground3,
+    ];
 
     /// <summary>Every picture packed into the atlas.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
         .. Candies, .. HorizontalStripedCandies, .. VerticalStripedCandies, .. WrappedCandies, ColorBomb,
         Marshmallow, Chocolate, Unbreakable, Cherry, Watermelon, Honey, Ice, Syrup1, Syrup2, LightBgTile, DarkBgTile,
+        BoardFrame,
         .. CandyExplosions, HorizontalStripedExplosion, VerticalStripedExplosion, WrappedExplosion, ColorBombExplosion,
         HoneyExplosion, IceExplosion, SyrupExplosion, MarshmallowExplosion, ChocolateExplosion, CollectableExplosion,
         SpawnSparkle, ParticleDot, ParticleStar, ParticleShard, ParticleSparkle, .. Compliments,
