@@ -14,6 +14,9 @@ public sealed class SpriteRenderer : Renderer2D, IHasAlpha
     /// <summary>Mirror horizontally.</summary>
     public bool flipX;
 
+    /// <summary>Draw a nine-slice sprite stretched over <see cref="size"/> with unscaled borders (rotation is ignored).</summary>
+    public bool drawSliced;
+
     /// <summary>Size in world units; zero means the sprite's pixel size at the engine's pixels per unit.</summary>
     public Vector2 size;
 
@@ -52,12 +55,29 @@ public sealed class SpriteRenderer : Renderer2D, IHasAlpha
         var scaleY = new Vector2(matrix.M21, matrix.M22).Length();
         var rotation = MathF.Atan2(matrix.M12, matrix.M11) * (180f / MathF.PI);
         var worldSize = WorldSize;
+        var screenSize = new Vector2(worldSize.X * scaleX, worldSize.Y * scaleY) * context.PixelsPerUnit;
+        if (drawSliced && sprite.IsSliced)
+        {
+            var screenCentre = context.ToScreen(centre);
+            list.Add(new DrawCommand
+            {
+                kind = DrawKind.NineSlice,
+                spriteId = sprite.Id,
+                position = screenCentre - (screenSize * new Vector2(sprite.PivotX, sprite.PivotY)),
+                size = screenSize,
+                color = color.WithAlpha(alpha),
+                source = new Vector4(0, 0, 1, 1),
+                sliceScale = context.PixelsPerUnit / Engine.PixelsPerUnit,
+            });
+            return;
+        }
+
         list.Add(new DrawCommand
         {
             kind = DrawKind.Sprite,
             spriteId = sprite.Id,
             position = context.ToScreen(centre),
-            size = new Vector2(worldSize.X * scaleX, worldSize.Y * scaleY) * context.PixelsPerUnit,
+            size = screenSize,
             pivot = new Vector2(sprite.PivotX, sprite.PivotY),
             rotation = -rotation,
             color = color.WithAlpha(alpha),

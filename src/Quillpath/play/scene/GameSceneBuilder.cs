@@ -26,7 +26,7 @@ public static class GameSceneBuilder
 
         var backdrop = new GameObject(engine, "Backdrop");
         var backdropSprite = backdrop.AddComponent(new SpriteRenderer { sortingOrder = -100 });
-        backdropSprite.SetSprite(SpriteNames.HomeBackground);
+        backdropSprite.SetSprite(SpriteNames.GameBackground);
         backdrop.AddComponent<CameraBackdrop>();
 
         var root = new GameObject(engine, "Board");
@@ -46,6 +46,10 @@ public static class GameSceneBuilder
             boardCenter = BoardCenter,
             gameSounds = BoardSounds(engine),
         });
+        var frame = new GameObject(engine, "BoardFrame", root);
+        var frameSprite = frame.AddComponent(new SpriteRenderer { sortingOrder = -20, drawSliced = true });
+        frameSprite.SetSprite(SpriteNames.BoardFrame);
+        frame.AddComponent(new BoardFrame { board = board });
         var scene = new GameObject(engine, "GameScene").AddComponent(new GameScene { board = board });
         board.gameScene = scene;
     }
