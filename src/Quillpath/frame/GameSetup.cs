@@ -66,16 +66,7 @@ public static class GameSetup
         var holder = new GameObject(engine, "_SoundManager");
         var pool = holder.AddComponent(new ObjectPool { prefab = player, initialSize = 12 });
         pool.Initialize();
-        var clips = new List<AudioClip>();
-        foreach (var name in AppSoundNames)
-        {
-            if (engine.Audio.GetClip(name) is { } clip)
-            {
-                clips.Add(clip);
-            }
-        }
-
-        holder.AddComponent(new SoundManager { sounds = clips, soundPool = pool });
+        holder.AddComponent(new SoundManager { sounds = engine.Audio.GetClips(AppSoundNames), soundPool = pool });
         new GameObject(engine, "BackgroundMusic").AddComponent<BackgroundMusic>();
     }
 

@@ -27,14 +27,7 @@ public sealed class BackgroundMusic : Component
     /// <inheritdoc />
     protected internal override void Awake()
     {
-        if (instance != null && instance != this && !instance.GameObject.IsDestroyed)
-        {
-            GameObject.Destroy();
-            return;
-        }
-
-        instance = this;
-        GameObject.DontDestroyOnLoad();
+        SoleInstance.Claim(ref instance, this);
     }
 
     /// <inheritdoc />
@@ -52,9 +45,8 @@ public sealed class BackgroundMusic : Component
     /// <inheritdoc />
     protected internal override void OnDestroy()
     {
-        if (instance == this)
+        if (SoleInstance.Release(ref instance, this))
         {
-            instance = null;
             Engine.Audio.StopMusic();
         }
     }

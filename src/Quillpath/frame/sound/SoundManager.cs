@@ -117,14 +117,11 @@ public sealed class SoundManager : Component
     /// <inheritdoc />
     protected internal override void Awake()
     {
-        if (instance != null && instance != this && !instance.GameObject.IsDestroyed)
+        if (!SoleInstance.Claim(ref instance, this))
         {
-            GameObject.Destroy();
             return;
         }
 
-        instance = this;
-        GameObject.DontDestroyOnLoad();
         soundPool ??= GetComponent<ObjectPool>();
     }
 
@@ -143,9 +140,6 @@ public sealed class SoundManager : Component
     /// <inheritdoc />
     protected internal override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        SoleInstance.Release(ref instance, this);
     }
 }

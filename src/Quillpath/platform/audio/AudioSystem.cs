@@ -67,6 +67,21 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>The clips of those names that exist, in order; missing ones are reported and left out.</summary>
+    public List<AudioClip> GetClips(IEnumerable<string> names)
+    {
+        var found = new List<AudioClip>();
+        foreach (var name in names)
+        {
+            if (GetClip(name) is { } clip)
+            {
+                found.Add(clip);
+            }
+        }
+
+        return found;
+    }
+
     /// <summary>The clip of that name, loaded on first use; null (reported once) when there is none.</summary>
     public AudioClip? GetClip(string name)
     {

@@ -44,7 +44,7 @@ public static class GameSceneBuilder
             gameUi = gameUi,
             boosterBar = boosterBar,
             boardCenter = BoardCenter,
-            gameSounds = BoardSounds(engine),
+            gameSounds = engine.Audio.GetClips(BoardSoundNames),
         });
         var frame = new GameObject(engine, "BoardFrame", root);
         var frameSprite = frame.AddComponent(new SpriteRenderer { sortingOrder = -20, drawSliced = true });
@@ -64,20 +64,6 @@ public static class GameSceneBuilder
         SoundNames.Cascade1, SoundNames.Cascade2, SoundNames.Cascade3, SoundNames.Cascade4, SoundNames.Cascade5,
         SoundNames.Win, SoundNames.Lose,
     ];
-
-    private static List<AudioClip> BoardSounds(GameEngine engine)
-    {
-        var clips = new List<AudioClip>();
-        foreach (var name in BoardSoundNames)
-        {
-            if (engine.Audio.GetClip(name) is { } clip)
-            {
-                clips.Add(clip);
-            }
-        }
-
-        return clips;
-    }
 
     private static TilePool BuildTilePool(GameEngine engine, GameObject root)
     {

@@ -24,14 +24,11 @@ public sealed class PuzzleMatchManager : Component
     /// <inheritdoc />
     protected internal override void Awake()
     {
-        if (instance != null && instance != this && !instance.GameObject.IsDestroyed)
+        if (!SoleInstance.Claim(ref instance, this))
         {
-            GameObject.Destroy();
             return;
         }
 
-        instance = this;
-        GameObject.DontDestroyOnLoad();
         gameConfig = FileUtils.LoadJsonFile<GameConfiguration>(new GameJsonReader(Engine.TextResources), "game_configuration");
         var store = Engine.Store;
         if (!store.HasKey("num_lives"))
@@ -58,9 +55,6 @@ public sealed class PuzzleMatchManager : Component
     /// <inheritdoc />
     protected internal override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        SoleInstance.Release(ref instance, this);
     }
 }
