@@ -4,8 +4,9 @@ namespace Quillpath.Platform;
 /// One running game: its scenes and objects, clock, random generator, input, routines and frame systems. A
 /// backend (headless or window) owns the engine, feeds input and calls <see cref="Step"/> once per frame.
 /// <para>
-/// A frame runs these phases in this order: the clock advances; input edges are taken; components that have not
-/// started run <see cref="Component.Start"/>; <see cref="IUpdatable.Update"/> of every running component; timed
+/// A frame runs these phases in this order: the clock advances; input edges are taken; background resource loads
+/// that finished are delivered; components that have not started run <see cref="Component.Start"/>;
+/// <see cref="IUpdatable.Update"/> of every running component; timed
 /// routines; the frame systems (tweens, animators, particles) in registration order;
 /// <see cref="ILateUpdatable.LateUpdate"/>; routines waiting for the end of the frame; destruction of the objects
 /// asked to go; a scene change asked for during the frame; input edges are cleared. Objects created during a frame
@@ -39,6 +40,7 @@ public sealed partial class GameEngine
         Templates = new TemplateRegistry(this);
         Routines = new RoutineScheduler(this);
         Rendering = new RenderPass(this);
+        Resources = new ResourceLoader(this);
         Atlas = options.Atlas ?? new SpriteAtlas();
         TextMeasurer = options.TextMeasurer ?? ApproximateTextMeasurer.Instance;
         MissingSprite += name => Log.Warning($"No sprite named '{name}' in the atlas.");
@@ -47,6 +49,9 @@ public sealed partial class GameEngine
 
     /// <summary>Sound effects and music.</summary>
     public AudioSystem Audio { get; }
+
+    /// <summary>Text, sprite and template resources, synchronously or in the background.</summary>
+    public ResourceLoader Resources { get; }
 
     /// <summary>Builds the frame's draw commands.</summary>
     public RenderPass Rendering { get; }
@@ -157,6 +162,7 @@ public sealed partial class GameEngine
         {
             Time.Advance(realSeconds);
             Input.BeginFrame();
+            Resources.DeliverFinished();
             RunStarts();
             RunUpdates();
             Routines.Tick(endOfFrame: false);
