@@ -96,6 +96,20 @@ public sealed class LevelCheckerTests : IDisposable
         Assert.StartsWith($"{path}: error: ", result.ToString(), StringComparison.Ordinal);
     }
 
+    // Sizes whose cell count does not fit in an int: 65536 x 65536 wraps to 0 and 46341 x 46341 to a negative.
+    [Theory]
+    [InlineData(65536, 65536, "4294967296")]
+    [InlineData(46341, 46341, "2147488281")]
+    public void HugeBoard_IsAnError_NotAnException(int width, int height, string needed)
+    {
+        var text = LevelText(4, ("width", width.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("height", height.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+        var result = LevelChecker.CheckFile(folder.Write("4.json", text));
+
+        Assert.False(result.IsOk);
+        Assert.Contains($"tiles holds 9 cells but a {width} x {height} board needs {needed}", result.Error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void ElementGoal_CountsTwoLayerSyrupTowardsSyrup1()
     {

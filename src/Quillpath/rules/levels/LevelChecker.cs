@@ -75,8 +75,10 @@ public static class LevelChecker
             return $"width and height must be positive, found {level.width} x {level.height}";
         if (level.tiles is null)
             return "tiles is missing";
-        if (level.tiles.Count < level.width * level.height)
-            return $"tiles holds {level.tiles.Count} cells but a {level.width} x {level.height} board needs {level.width * level.height}";
+        // Counted in 64 bits: a huge width times a huge height wraps round in an int and would pass this test.
+        var cells = (long)level.width * level.height;
+        if (level.tiles.Count < cells)
+            return $"tiles holds {level.tiles.Count} cells but a {level.width} x {level.height} board needs {cells}";
         return null;
     }
 
