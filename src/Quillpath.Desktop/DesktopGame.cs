@@ -18,6 +18,13 @@ public static class DesktopGame
             return Program.UsageError;
         }
 
+        // A level number that does not exist would only fail inside the first frame, with the window already open.
+        if (options.Level is { } number && !FileUtils.FileExists(new FolderTextResources(AppFolders.FindResources()), "Levels/" + number.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: there is no level {number}.");
+            return Program.UsageError;
+        }
+
         var problem = DisplayCheck.Problem();
         if (problem != null)
         {
