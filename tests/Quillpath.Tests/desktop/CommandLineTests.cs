@@ -152,4 +152,25 @@ public class CommandLineTests
 
         Assert.Equal(expected, error.ToString().TrimEnd());
     }
+
+    [Fact]
+    public void Main_DataFolderThatCannotBeMade_IsReportedNotThrown()
+    {
+        // A file where the folder should be: the folder can be neither used nor created.
+        var file = Path.GetTempFileName();
+        var error = new StringWriter();
+        var oldError = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(1, Program.Main(["--data-dir", Path.Combine(file, "data")]));
+        }
+        finally
+        {
+            Console.SetError(oldError);
+            File.Delete(file);
+        }
+
+        Assert.StartsWith("quillpath: the data folder cannot be used", error.ToString(), StringComparison.Ordinal);
+    }
 }
