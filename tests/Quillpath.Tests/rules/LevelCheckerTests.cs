@@ -81,6 +81,8 @@ public sealed class LevelCheckerTests : IDisposable
         { "tiles", Cells(Candy("RedCandy"), Candy("RedCandy"), Candy("RedCandy"), Random, Random, Random, Random, Random, Random), "a line of three Red candies starts at column 0, row 0 (across)" },
         { "tiles", Cells(Random, "{ \"$type\": \"Bonbrook.Game.Common.SpecialCandyTile\", \"type\": \"BlueCandyWrapped\" }", Random, Random, Candy("BlueCandy"), Random, Random, "{ \"$type\": \"Bonbrook.Game.Common.SpecialCandyTile\", \"type\": \"BlueCandyVerticalStriped\" }", Random), "a line of three Blue candies starts at column 1, row 0 (down)" },
         { "width", "\"three\"", "line 3, column 12 (width): expected a whole number" },
+        { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectCollectableGoal\", \"collectableType\": 5, \"amount\": 1 } ]", "goals[0]: collectableType 5 is no CollectableType" },
+        { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectSpecialBlockGoal\", \"specialBlockType\": 7, \"amount\": 1 } ]", "goals[0]: specialBlockType 7 is no SpecialBlockType" },
     };
 
     [Theory]

@@ -190,6 +190,10 @@ public static class LevelChecker
                 if (layers < element.amount)
                     return $"asks for {element.amount} {element.elementType} layers, but the board has only {layers}";
                 break;
+            case CollectCollectableGoal collectable when !Enum.IsDefined(collectable.collectableType):
+                return $"collectableType {(int)collectable.collectableType} is no CollectableType";
+            case CollectSpecialBlockGoal block when !Enum.IsDefined(block.specialBlockType):
+                return $"specialBlockType {(int)block.specialBlockType} is no SpecialBlockType";
             case CollectSpecialBlockGoal block when block.specialBlockType == SpecialBlockType.Unbreakable:
                 return "unbreakable blocks can never be destroyed";
             case CollectSpecialBlockGoal block when block.specialBlockType == SpecialBlockType.Marshmallow:
