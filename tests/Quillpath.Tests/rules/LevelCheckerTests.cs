@@ -72,6 +72,8 @@ public sealed class LevelCheckerTests : IDisposable
         { "availableBoosters", "{ \"Lollipop\": true, \"Bomb\": true, \"Switch\": true }", "no entry for ColorBomb" },
         { "score2", "1300", "star scores must not decrease" },
         { "limit", "0", "limit must be positive" },
+        { "limitType", "7", "limitType 7 is no LimitType" },
+        { "awardedSpecialCandyType", "4", "awardedSpecialCandyType 4 is no AwardedSpecialCandyType" },
         { "collectableChance", "101", "collectableChance is a percentage" },
         { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectCandyGoal\", \"candyType\": \"Yellow\", \"amount\": 10 } ]", "Yellow is not among availableColors" },
         { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectCandyGoal\", \"candyType\": \"Red\", \"amount\": 0 } ]", "goals[0]: the target must be positive" },

@@ -139,6 +139,10 @@ public static class LevelChecker
 
     private static string? CheckLimitAndScores(Level level)
     {
+        if (!Enum.IsDefined(level.limitType))
+            return $"limitType {(int)level.limitType} is no LimitType";
+        if (!Enum.IsDefined(level.awardedSpecialCandyType))
+            return $"awardedSpecialCandyType {(int)level.awardedSpecialCandyType} is no AwardedSpecialCandyType";
         if (level.limit <= 0)
             return $"limit must be positive, found {level.limit}";
         if (level.score1 < 0 || level.score1 > level.score2 || level.score2 > level.score3)
