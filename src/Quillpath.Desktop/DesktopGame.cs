@@ -18,6 +18,24 @@ public static class DesktopGame
             return Program.UsageError;
         }
 
+        // A level number that does not exist would only fail inside the first frame, with the window already open.
+        if (options.Level is { } number && !FileUtils.FileExists(new FolderTextResources(AppFolders.FindResources()), "Levels/" + number.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: there is no level {number}.");
+            return Program.UsageError;
+        }
+
+        string dataDir;
+        try
+        {
+            dataDir = DataFolders.Resolve(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: the data folder cannot be used ({e.Message}).");
+            return 1;
+        }
+
         var problem = DisplayCheck.Problem();
         if (problem != null)
         {
@@ -31,7 +49,7 @@ public static class DesktopGame
             Level = options.Level,
             LevelPath = options.LevelPath != null ? Path.GetFullPath(options.LevelPath) : null,
             Seed = options.Seed,
-            DataDir = DataFolders.Resolve(options.DataDir),
+            DataDir = dataDir,
             ResourcesDir = AppFolders.FindResources(),
             AssetsDir = assets,
         };

@@ -131,4 +131,46 @@ public class CommandLineTests
             Assert.Equal(string.Empty, output.ToString());
         }
     }
+
+    // Both are refused before any window opens, with a line naming what is missing rather than a crash in the first frame.
+    [Theory]
+    [InlineData("999", "quillpath: there is no level 999.")]
+    [InlineData("no-such-folder/5.json", "quillpath: no level file at no-such-folder/5.json.")]
+    public void Main_LevelThatDoesNotExist_IsAUsageError(string level, string expected)
+    {
+        var error = new StringWriter();
+        var oldError = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(Program.UsageError, Program.Main(["--level", level]));
+        }
+        finally
+        {
+            Console.SetError(oldError);
+        }
+
+        Assert.Equal(expected, error.ToString().TrimEnd());
+    }
+
+    [Fact]
+    public void Main_DataFolderThatCannotBeMade_IsReportedNotThrown()
+    {
+        // A file where the folder should be: the folder can be neither used nor created.
+        var file = Path.GetTempFileName();
+        var error = new StringWriter();
+        var oldError = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(1, Program.Main(["--data-dir", Path.Combine(file, "data")]));
+        }
+        finally
+        {
+            Console.SetError(oldError);
+            File.Delete(file);
+        }
+
+        Assert.StartsWith("quillpath: the data folder cannot be used", error.ToString(), StringComparison.Ordinal);
+    }
 }

@@ -72,6 +72,8 @@ public sealed class LevelCheckerTests : IDisposable
         { "availableBoosters", "{ \"Lollipop\": true, \"Bomb\": true, \"Switch\": true }", "no entry for ColorBomb" },
         { "score2", "1300", "star scores must not decrease" },
         { "limit", "0", "limit must be positive" },
+        { "limitType", "7", "limitType 7 is no LimitType" },
+        { "awardedSpecialCandyType", "4", "awardedSpecialCandyType 4 is no AwardedSpecialCandyType" },
         { "collectableChance", "101", "collectableChance is a percentage" },
         { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectCandyGoal\", \"candyType\": \"Yellow\", \"amount\": 10 } ]", "Yellow is not among availableColors" },
         { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectCandyGoal\", \"candyType\": \"Red\", \"amount\": 0 } ]", "goals[0]: the target must be positive" },
@@ -81,6 +83,8 @@ public sealed class LevelCheckerTests : IDisposable
         { "tiles", Cells(Candy("RedCandy"), Candy("RedCandy"), Candy("RedCandy"), Random, Random, Random, Random, Random, Random), "a line of three Red candies starts at column 0, row 0 (across)" },
         { "tiles", Cells(Random, "{ \"$type\": \"Bonbrook.Game.Common.SpecialCandyTile\", \"type\": \"BlueCandyWrapped\" }", Random, Random, Candy("BlueCandy"), Random, Random, "{ \"$type\": \"Bonbrook.Game.Common.SpecialCandyTile\", \"type\": \"BlueCandyVerticalStriped\" }", Random), "a line of three Blue candies starts at column 1, row 0 (down)" },
         { "width", "\"three\"", "line 3, column 12 (width): expected a whole number" },
+        { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectCollectableGoal\", \"collectableType\": 5, \"amount\": 1 } ]", "goals[0]: collectableType 5 is no CollectableType" },
+        { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectSpecialBlockGoal\", \"specialBlockType\": 7, \"amount\": 1 } ]", "goals[0]: specialBlockType 7 is no SpecialBlockType" },
     };
 
     [Theory]
@@ -94,6 +98,20 @@ public sealed class LevelCheckerTests : IDisposable
         Assert.False(result.IsOk);
         Assert.Contains(expected, result.Error, StringComparison.Ordinal);
         Assert.StartsWith($"{path}: error: ", result.ToString(), StringComparison.Ordinal);
+    }
+
+    // Sizes whose cell count does not fit in an int: 65536 x 65536 wraps to 0 and 46341 x 46341 to a negative.
+    [Theory]
+    [InlineData(65536, 65536, "4294967296")]
+    [InlineData(46341, 46341, "2147488281")]
+    public void HugeBoard_IsAnError_NotAnException(int width, int height, string needed)
+    {
+        var text = LevelText(4, ("width", width.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("height", height.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+        var result = LevelChecker.CheckFile(folder.Write("4.json", text));
+
+        Assert.False(result.IsOk);
+        Assert.Contains($"tiles holds 9 cells but a {width} x {height} board needs {needed}", result.Error, StringComparison.Ordinal);
     }
 
     [Fact]

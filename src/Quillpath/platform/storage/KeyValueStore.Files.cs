@@ -100,6 +100,19 @@ public sealed partial class KeyValueStore
         }
     }
 
+    // The data folder may have been removed while the game runs; the save puts it back rather than failing for good.
+    private void RecreateFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The save below fails too and reports it.
+        }
+    }
+
     private void RemoveLeftoverTempFiles()
     {
         string folder = Path.GetDirectoryName(FilePath)!;

@@ -12,7 +12,8 @@ namespace Quillpath.Platform;
 /// read again, just this change is applied to it, and the result is written to a temporary file, flushed and renamed
 /// over the profile. A crash therefore leaves the old or the new file, and two copies of the game writing different
 /// keys keep both. A file that cannot be read is moved aside as <c>profile.json.corrupt-N</c> and the store starts
-/// empty. Failures are reported to the <see cref="DevLog"/>, never thrown at the game.
+/// empty. A profile (or data folder) removed while the game runs is written again from this run's values at the next
+/// write. Failures are reported to the <see cref="DevLog"/>, never thrown at the game.
 /// </para>
 /// </summary>
 public sealed partial class KeyValueStore : IKeyValueStore
@@ -126,6 +127,7 @@ public sealed partial class KeyValueStore : IKeyValueStore
     {
         lock (gate)
         {
+            RecreateFolder();
             using FileStream? held = StoreFileLock.TryAcquire(lockPath, lockAttempts, lockRetryDelay);
             if (held is null)
             {
@@ -170,7 +172,7 @@ public sealed partial class KeyValueStore : IKeyValueStore
         }
     }
 
-    /// <summary>What this write is applied to: the file as it is now, which may hold another copy's writes.</summary>
+    /// <summary>What this write is applied to: the file as it is now, which may hold another copy's writes; this run's values when there is no readable file.</summary>
     private Dictionary<string, StoreValue> BaseForWrite()
     {
         switch (ReadFile(out Dictionary<string, StoreValue>? read, out string? problem))
@@ -178,7 +180,9 @@ public sealed partial class KeyValueStore : IKeyValueStore
             case FileState.Read:
                 return read!;
             case FileState.Missing:
-                return new Dictionary<string, StoreValue>(StringComparer.Ordinal);
+                // Copies never remove the profile, so a missing file was removed from outside (or never written);
+                // this run's values are then the best there is, not an empty store.
+                break;
             case FileState.Corrupt:
                 MoveAside(problem!);
                 break;

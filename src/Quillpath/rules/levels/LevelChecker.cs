@@ -75,8 +75,10 @@ public static class LevelChecker
             return $"width and height must be positive, found {level.width} x {level.height}";
         if (level.tiles is null)
             return "tiles is missing";
-        if (level.tiles.Count < level.width * level.height)
-            return $"tiles holds {level.tiles.Count} cells but a {level.width} x {level.height} board needs {level.width * level.height}";
+        // Counted in 64 bits: a huge width times a huge height wraps round in an int and would pass this test.
+        var cells = (long)level.width * level.height;
+        if (level.tiles.Count < cells)
+            return $"tiles holds {level.tiles.Count} cells but a {level.width} x {level.height} board needs {cells}";
         return null;
     }
 
@@ -137,6 +139,10 @@ public static class LevelChecker
 
     private static string? CheckLimitAndScores(Level level)
     {
+        if (!Enum.IsDefined(level.limitType))
+            return $"limitType {(int)level.limitType} is no LimitType";
+        if (!Enum.IsDefined(level.awardedSpecialCandyType))
+            return $"awardedSpecialCandyType {(int)level.awardedSpecialCandyType} is no AwardedSpecialCandyType";
         if (level.limit <= 0)
             return $"limit must be positive, found {level.limit}";
         if (level.score1 < 0 || level.score1 > level.score2 || level.score2 > level.score3)
@@ -188,6 +194,10 @@ public static class LevelChecker
                 if (layers < element.amount)
                     return $"asks for {element.amount} {element.elementType} layers, but the board has only {layers}";
                 break;
+            case CollectCollectableGoal collectable when !Enum.IsDefined(collectable.collectableType):
+                return $"collectableType {(int)collectable.collectableType} is no CollectableType";
+            case CollectSpecialBlockGoal block when !Enum.IsDefined(block.specialBlockType):
+                return $"specialBlockType {(int)block.specialBlockType} is no SpecialBlockType";
             case CollectSpecialBlockGoal block when block.specialBlockType == SpecialBlockType.Unbreakable:
                 return "unbreakable blocks can never be destroyed";
             case CollectSpecialBlockGoal block when block.specialBlockType == SpecialBlockType.Marshmallow:

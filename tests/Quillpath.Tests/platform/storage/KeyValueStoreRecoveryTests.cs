@@ -147,6 +147,31 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
         Assert.Equal(3, reopened.GetInt("num_lives"));
     }
 
+    // Someone clears the data folder, or only the profile, while the game runs: the next write must not take every
+    // other value of this run with it, and it saves them all again.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ProfileRemovedWhileRunning_TheNextWriteKeepsThisRunsValues_AndSavesThem(bool wholeFolder)
+    {
+        KeyValueStore store = fixture.Open();
+        store.SetInt("num_coins", 100);
+        store.SetString("date_last_spin", "06/15/2024 00:00:00");
+        if (wholeFolder)
+            Directory.Delete(fixture.Folder, recursive: true);
+        else
+            File.Delete(fixture.ProfilePath);
+
+        store.SetInt("num_lives", 4);
+
+        Assert.Equal(100, store.GetInt("num_coins"));
+        Assert.Equal("06/15/2024 00:00:00", store.GetString("date_last_spin"));
+        KeyValueStore reopened = fixture.Open();
+        Assert.Equal(100, reopened.GetInt("num_coins"));
+        Assert.Equal(4, reopened.GetInt("num_lives"));
+        Assert.Equal("06/15/2024 00:00:00", reopened.GetString("date_last_spin"));
+    }
+
     private static int ReadInt(string path, string key)
     {
         using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(path));
