@@ -9,7 +9,7 @@ public sealed class LaunchOptions
     /// <summary>Open straight into the level file at this path (a designer's file), or null.</summary>
     public string? LevelPath { get; init; }
 
-    /// <summary>Seed of the game's random generator, or null for one taken from the clock.</summary>
+    /// <summary>The seed asked for on the command line, or null when the desktop picked one (the engine's generator holds the seed in use).</summary>
     public int? Seed { get; init; }
 
     /// <summary>The player's data folder, or null for the usual place.</summary>

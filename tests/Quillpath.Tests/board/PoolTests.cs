@@ -68,6 +68,20 @@ public sealed class PoolTests
     }
 
     [Fact]
+    public void InstanceDestroyedWhileWaiting_IsNeverHandedOut()
+    {
+        var (_, pool) = NewPool(2);
+        var top = pool.GetObject();
+        pool.ReturnObject(top);
+        top.Destroy();
+        var handed = pool.GetObject();
+        Assert.NotSame(top, handed);
+        Assert.False(handed.IsDestroyed);
+        Assert.True(handed.ActiveSelf);
+        Assert.Equal(1, pool.CountActive);
+    }
+
+    [Fact]
     public void Reset_TakesBackWhatIsOut_AndChangesNothingWhenAllAreIn()
     {
         var (_, pool) = NewPool(3);

@@ -48,16 +48,21 @@ public sealed class ObjectPool : Component
     /// <summary>Hands out an active instance: the top of the stack, or a new clone when the stack is empty.</summary>
     public GameObject GetObject()
     {
-        GameObject instance;
-        if (instances.Count > 0)
+        GameObject? instance = null;
+        while (instance == null && instances.Count > 0)
         {
             instance = instances.Pop();
             onStack.Remove(instance);
+
+            // An instance destroyed while it waited (its scene went, or code destroyed it) is dropped, not handed out.
+            if (instance.IsDestroyed || instance.IsDestroyPending)
+            {
+                CountAll--;
+                instance = null;
+            }
         }
-        else
-        {
-            instance = CreateInstance();
-        }
+
+        instance ??= CreateInstance();
 
         instance.SetActive(true);
         onGet?.Invoke(instance);
