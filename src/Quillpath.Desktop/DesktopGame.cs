@@ -87,23 +87,35 @@ public static class DesktopGame
             AudioBackend = audio,
         });
         log.Info($"Quillpath {engine.App.Version} starting: seed {engine.Random.Seed}, data in {launch.DataDir}");
-        GameSetup.Install(engine, launch);
-        if (options.Demo)
+        try
         {
-            SpriteGallery.Open(engine);
+            GameSetup.Install(engine, launch);
+            if (options.Demo)
+            {
+                SpriteGallery.Open(engine);
+            }
+
+            backend.Attach(engine, renderer, audio, launch.DataDir);
+            var loop = new GameLoop(engine, backend);
+            if (options.ScreenshotPath == null)
+            {
+                loop.Run();
+                return 0;
+            }
+
+            backend.ScreenshotPath = options.ScreenshotPath;
+            backend.ScreenshotFrame = options.Frames;
+            loop.Run(options.Frames);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The game has no error dialogs: a fault that reaches this far ends the run, written to the log in full
+            // (with the seed above, so it can be replayed) and in one line on the console.
+            log.Error("The game stopped on an error it could not go on from.", e);
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: {e.Message} (details in {Path.Combine(launch.DataDir, DataFolders.LogFileName)})");
+            return 1;
         }
 
-        backend.Attach(engine, renderer, audio, launch.DataDir);
-        var loop = new GameLoop(engine, backend);
-        if (options.ScreenshotPath == null)
-        {
-            loop.Run();
-            return 0;
-        }
-
-        backend.ScreenshotPath = options.ScreenshotPath;
-        backend.ScreenshotFrame = options.Frames;
-        loop.Run(options.Frames);
         if (backend.ScreenshotSaved != true)
         {
             Console.Error.WriteLine($"{CommandLine.ProgramName}: could not write the screenshot {options.ScreenshotPath}.");
