@@ -56,4 +56,12 @@ public sealed class StripedCandy : Candy
 
         SoundManager.instance?.PlaySound("LineVerticalHorizontal", false);
     }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable()
+    {
+        // Back in the pool the stripe must not keep the pieces of its last line alive.
+        cachedTiles.Clear();
+        base.OnDisable();
+    }
 }
