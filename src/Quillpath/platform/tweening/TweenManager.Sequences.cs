@@ -112,6 +112,8 @@ public sealed partial class TweenManager
 
             if (finished)
             {
+                // Keep this entry's end: the tween is pooled at the next flush and its length goes with it.
+                sequence.appendEnd = Math.Max(sequence.appendEnd, entry.End);
                 entry.done = true;
                 entries[i] = entry;
                 tween.alive = false;
