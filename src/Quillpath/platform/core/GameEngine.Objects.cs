@@ -181,7 +181,7 @@ public sealed partial class GameEngine
 
     private void CompactRegistries()
     {
-        if (!registriesDirty)
+        if (!registriesDirty || notifying > 0)
         {
             return;
         }

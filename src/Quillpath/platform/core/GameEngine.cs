@@ -23,6 +23,7 @@ public sealed partial class GameEngine
     private readonly List<IFrameSystem> systems = [];
     private readonly HashSet<string> missingSprites = new(StringComparer.Ordinal);
     private int nextObjectId;
+    private int notifying;
     private bool registriesDirty;
 
     /// <summary>Creates an engine with an empty boot scene.</summary>
@@ -193,28 +194,48 @@ public sealed partial class GameEngine
         }
 
         Paused = paused;
-        var count = allComponents.Count;
-        for (var i = 0; i < count; i++)
+        // A listener may destroy objects, which between frames happens at once: the lists shrink only afterwards.
+        notifying++;
+        try
         {
-            var component = allComponents[i];
-            if (!component.Destroyed)
+            var count = allComponents.Count;
+            for (var i = 0; i < count; i++)
             {
-                component.OnApplicationPause(paused);
+                var component = allComponents[i];
+                if (!component.Destroyed)
+                {
+                    component.OnApplicationPause(paused);
+                }
             }
+        }
+        finally
+        {
+            notifying--;
+            CompactRegistries();
         }
     }
 
     /// <summary>Tells every live component that the app is about to quit.</summary>
     public void NotifyQuit()
     {
-        var count = allComponents.Count;
-        for (var i = 0; i < count; i++)
+        // A listener may destroy objects, which between frames happens at once: the lists shrink only afterwards.
+        notifying++;
+        try
         {
-            var component = allComponents[i];
-            if (!component.Destroyed)
+            var count = allComponents.Count;
+            for (var i = 0; i < count; i++)
             {
-                component.OnApplicationQuit();
+                var component = allComponents[i];
+                if (!component.Destroyed)
+                {
+                    component.OnApplicationQuit();
+                }
             }
+        }
+        finally
+        {
+            notifying--;
+            CompactRegistries();
         }
     }
 

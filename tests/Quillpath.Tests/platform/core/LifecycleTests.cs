@@ -160,4 +160,51 @@ public sealed class LifecycleTests
         hidden.SetActive(true);
         Assert.Same(hidden, game.Engine.Find("target"));
     }
+
+    private sealed class CloseOnNotice : Component
+    {
+        public int Notices { get; private set; }
+
+        protected internal override void OnApplicationPause(bool paused)
+        {
+            Notices++;
+            GameObject.Destroy();
+        }
+
+        protected internal override void OnApplicationQuit()
+        {
+            Notices++;
+            GameObject.Destroy();
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AppNotification_ReachesEveryComponent_WhenListenersDestroyTheirObjects(bool pause)
+    {
+        // Between frames a destroy takes effect at once, so the component lists shrink during the notice.
+        var game = new HeadlessGame();
+        var listeners = new List<CloseOnNotice>();
+        for (var i = 0; i < 3; i++)
+        {
+            listeners.Add(new GameObject(game.Engine, $"popup{i}").AddComponent<CloseOnNotice>());
+        }
+
+        var last = new GameObject(game.Engine, "last").AddComponent<Recorder>();
+        game.Step();
+
+        if (pause)
+        {
+            game.Engine.NotifyPause(true);
+        }
+        else
+        {
+            game.Engine.NotifyQuit();
+        }
+
+        Assert.All(listeners, l => Assert.Equal(1, l.Notices));
+        Assert.All(listeners, l => Assert.True(l.GameObject.IsDestroyed));
+        Assert.Contains(pause ? "Pause" : "Quit", last.Calls);
+    }
 }
