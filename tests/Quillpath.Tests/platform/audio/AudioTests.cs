@@ -216,6 +216,23 @@ public class AudioTests
         }
     }
 
+    [Theory]
+    [InlineData(20)]
+    [InlineData(26)]
+    [InlineData(34)]
+    public void WavCutShortInsideItsFormatChunk_HasNoLength(int keptBytes)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("Cut.wav");
+        WriteWav(path, sampleRate: 8000, samples: 100);
+        using (var file = File.OpenWrite(path))
+        {
+            file.SetLength(keptBytes);
+        }
+
+        Assert.Null(WavLength.ReadSeconds(path));
+    }
+
     private static void WriteWav(string path, int sampleRate, int samples)
     {
         using var writer = new BinaryWriter(File.Create(path));
