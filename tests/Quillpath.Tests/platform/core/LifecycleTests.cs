@@ -207,4 +207,63 @@ public sealed class LifecycleTests
         Assert.All(listeners, l => Assert.True(l.GameObject.IsDestroyed));
         Assert.Contains(pause ? "Pause" : "Quit", last.Calls);
     }
+
+    private sealed class Marker : Component
+    {
+    }
+
+    private sealed class AddsOnEnable : Component
+    {
+        protected internal override void OnEnable() => GameObject.GetOrAddComponent<Marker>();
+    }
+
+    private sealed class SpawnsOnDisable : Component
+    {
+        public GameObject? Spawned { get; private set; }
+
+        // A leftover effect put beside this object, under the same parent.
+        protected internal override void OnDisable() => Spawned ??= new GameObject(Engine, "spark", GameObject.Parent);
+    }
+
+    [Fact]
+    public void ComponentAddedFromOnEnable_DuringReactivation_IsEnabledToo()
+    {
+        var game = new HeadlessGame();
+        var parent = new GameObject(game.Engine, "panel");
+        var child = new GameObject(game.Engine, "slider", parent);
+        child.AddComponent<Recorder>().Label = "first";
+        parent.SetActive(false);
+        child.AddComponent<AddsOnEnable>();
+        Assert.Equal(2, child.Components.Count);
+
+        parent.SetActive(true);
+
+        Assert.Equal(3, child.Components.Count);
+        Assert.All(child.Components, c => Assert.True(c.IsActiveAndEnabled));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ObjectMadeUnderADyingObject_FromOnDisable_IsDestroyedWithIt(bool inFrame)
+    {
+        var game = new HeadlessGame();
+        var owner = new GameObject(game.Engine, "owner");
+        var spawner = new GameObject(game.Engine, "piece", owner).AddComponent<SpawnsOnDisable>();
+        game.Step();
+
+        if (inFrame)
+        {
+            owner.Destroy();
+            game.Step();
+        }
+        else
+        {
+            owner.Destroy();
+        }
+
+        Assert.True(owner.IsDestroyed);
+        Assert.NotNull(spawner.Spawned);
+        Assert.True(spawner.Spawned.IsDestroyed);
+    }
 }
