@@ -188,7 +188,7 @@ public sealed partial class GameEngine
 
     private void CompactRegistries()
     {
-        if (!registriesDirty || notifying > 0)
+        if (!registriesDirty || walking > 0)
         {
             return;
         }

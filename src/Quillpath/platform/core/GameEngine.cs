@@ -23,7 +23,7 @@ public sealed partial class GameEngine
     private readonly List<IFrameSystem> systems = [];
     private readonly HashSet<string> missingSprites = new(StringComparer.Ordinal);
     private int nextObjectId;
-    private int notifying;
+    private int walking;
     private bool registriesDirty;
 
     /// <summary>Creates an engine with an empty boot scene.</summary>
@@ -195,7 +195,7 @@ public sealed partial class GameEngine
 
         Paused = paused;
         // A listener may destroy objects, which between frames happens at once: the lists shrink only afterwards.
-        notifying++;
+        walking++;
         try
         {
             var count = allComponents.Count;
@@ -210,7 +210,7 @@ public sealed partial class GameEngine
         }
         finally
         {
-            notifying--;
+            walking--;
             CompactRegistries();
         }
     }
@@ -219,7 +219,7 @@ public sealed partial class GameEngine
     public void NotifyQuit()
     {
         // A listener may destroy objects, which between frames happens at once: the lists shrink only afterwards.
-        notifying++;
+        walking++;
         try
         {
             var count = allComponents.Count;
@@ -234,7 +234,7 @@ public sealed partial class GameEngine
         }
         finally
         {
-            notifying--;
+            walking--;
             CompactRegistries();
         }
     }
@@ -275,29 +275,46 @@ public sealed partial class GameEngine
 
     private void RunUpdates()
     {
-        var count = updatables.Count;
-        for (var i = 0; i < count; i++)
+        // A scene loaded at once from an update destroys objects now; the lists shrink after the walk.
+        walking++;
+        try
         {
-            var updatable = updatables[i];
-            var component = (Component)updatable;
-            if (component.Started && component.IsActiveAndEnabled)
+            var count = updatables.Count;
+            for (var i = 0; i < count; i++)
             {
-                updatable.Update();
+                var updatable = updatables[i];
+                var component = (Component)updatable;
+                if (component.Started && component.IsActiveAndEnabled)
+                {
+                    updatable.Update();
+                }
             }
+        }
+        finally
+        {
+            walking--;
         }
     }
 
     private void RunLateUpdates()
     {
-        var count = lateUpdatables.Count;
-        for (var i = 0; i < count; i++)
+        walking++;
+        try
         {
-            var late = lateUpdatables[i];
-            var component = (Component)late;
-            if (component.Started && component.IsActiveAndEnabled)
+            var count = lateUpdatables.Count;
+            for (var i = 0; i < count; i++)
             {
-                late.LateUpdate();
+                var late = lateUpdatables[i];
+                var component = (Component)late;
+                if (component.Started && component.IsActiveAndEnabled)
+                {
+                    late.LateUpdate();
+                }
             }
+        }
+        finally
+        {
+            walking--;
         }
     }
 }

@@ -266,4 +266,39 @@ public sealed class LifecycleTests
         Assert.NotNull(spawner.Spawned);
         Assert.True(spawner.Spawned.IsDestroyed);
     }
+
+    private sealed class SwitchesScene : Component, IUpdatable
+    {
+        public void Update() => Engine.Scenes.LoadSceneNow("Next");
+    }
+
+    [Fact]
+    public void SceneLoadedAtOnceFromAnUpdate_DoesNotBreakTheRestOfTheFrame()
+    {
+        var game = new HeadlessGame();
+        var nextBuilt = false;
+        game.Engine.Scenes.Register("First", e =>
+        {
+            new GameObject(e, "switch").AddComponent<SwitchesScene>();
+            for (var i = 0; i < 3; i++)
+            {
+                new GameObject(e, $"piece{i}").AddComponent<Recorder>();
+            }
+        });
+        game.Engine.Scenes.Register("Next", e =>
+        {
+            nextBuilt = true;
+            new GameObject(e, "fresh").AddComponent<Recorder>().Label = "fresh";
+        });
+        game.Engine.Scenes.LoadSceneNow("First");
+        game.Step();
+
+        game.Step();
+
+        Assert.True(nextBuilt);
+        Assert.Equal("Next", game.Engine.Scenes.ActiveScene.Name);
+        var fresh = game.Engine.Find("fresh")!.GetComponent<Recorder>()!;
+        // The label is set after Awake and OnEnable have run.
+        Assert.Equal(["Awake", "Enable", "freshStart", "freshUpdate", "freshLate"], fresh.Calls);
+    }
 }
