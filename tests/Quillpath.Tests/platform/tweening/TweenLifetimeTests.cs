@@ -65,6 +65,29 @@ public class TweenLifetimeTests
         Assert.Equal(500, f.Tweens.PooledTweens);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ValueTweenWhoseStateWasDestroyed_IsKilledQuietly(bool stateIsComponent)
+    {
+        var f = new TweenFixture();
+        object state = stateIsComponent ? f.Piece.AddComponent<SpriteRenderer>() : f.Piece;
+        var writes = 0;
+        var completed = false;
+        var tween = f.Tweens.Value(0f, 1f, 0.5f, (_, _) => writes++, state).OnComplete(() => completed = true);
+        f.Step(5);
+        var before = writes;
+
+        f.Piece.Destroy();
+        f.Step(60);
+
+        Assert.False(tween.IsActive);
+        Assert.False(completed);
+        Assert.True(writes <= before + 1, "the setter went on after its object was destroyed");
+        Assert.Empty(f.Errors);
+        Assert.Equal(500, f.Tweens.PooledTweens);
+    }
+
     [Fact]
     public void KillByTarget_StopsOnlyThatTargetsTweens()
     {
