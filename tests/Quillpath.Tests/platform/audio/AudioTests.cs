@@ -216,6 +216,31 @@ public class AudioTests
         }
     }
 
+    [Fact]
+    public void ManyOneShots_WithRecordingOff_AllocateNothing_AfterWarmUp()
+    {
+        // Nobody asks about one-shot voices, so the backend must drop finished ones by itself.
+        Backend.Recording = false;
+        Backend.SetClipLength("Pop", 0.05);
+        var source = NewSource("Pop");
+        var clip = source.Clip;
+        game.Step();
+        for (var i = 0; i < 100; i++)
+        {
+            source.PlayOneShot(clip);
+            game.Step();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 3000; i++)
+        {
+            source.PlayOneShot(clip);
+            game.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(20)]
     [InlineData(26)]
