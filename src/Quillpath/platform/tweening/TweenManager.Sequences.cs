@@ -106,8 +106,18 @@ public sealed partial class TweenManager
             }
             catch (Exception e)
             {
+                // As outside a sequence, a failing setter ends its tween without completing it.
                 Report("tween setter", e);
-                finished = true;
+                sequence.appendEnd = Math.Max(sequence.appendEnd, entry.End);
+                entry.done = true;
+                entries[i] = entry;
+                KillTween(tween, complete: false);
+                if (!sequence.alive)
+                {
+                    return;
+                }
+
+                continue;
             }
 
             if (finished)

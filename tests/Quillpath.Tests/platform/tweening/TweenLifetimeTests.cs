@@ -153,6 +153,29 @@ public class TweenLifetimeTests
         Assert.Equal(500, f.Tweens.PooledTweens);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TweenWhoseSetterThrows_EndsWithoutCompleting_AloneOrInASequence(bool inSequence)
+    {
+        var f = new TweenFixture();
+        var log = new List<string>();
+        var broken = f.Tweens.Value(0f, 1f, 0.2f, _ => throw new InvalidOperationException("setter broke"))
+            .OnComplete(() => log.Add("complete"))
+            .OnKill(() => log.Add("kill"));
+        if (inSequence)
+        {
+            f.Tweens.Sequence().Append(broken).Append(f.Tweens.Move(f.Piece, TweenFixture.At(1f), 0.1f));
+        }
+
+        f.Step(30);
+
+        Assert.Equal(["kill"], log);
+        Assert.Single(f.Errors);
+        Assert.Equal(inSequence ? 1f : 0f, f.X);
+        Assert.Equal(500, f.Tweens.PooledTweens);
+    }
+
     [Fact]
     public void Pools_AreFullAfterTweensEnd_AndGrowWhenEmpty()
     {
