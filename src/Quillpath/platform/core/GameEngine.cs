@@ -9,8 +9,10 @@ namespace Quillpath.Platform;
 /// <see cref="IUpdatable.Update"/> of every running component; timed
 /// routines; the frame systems (tweens, animators, particles) in registration order;
 /// <see cref="ILateUpdatable.LateUpdate"/>; routines waiting for the end of the frame; destruction of the objects
-/// asked to go; a scene change asked for during the frame; input edges are cleared. Objects created during a frame
-/// exist at once, but their first update comes in the next frame; lists are never changed while being walked.
+/// asked to go; a scene change asked for during the frame; <see cref="Component.Start"/> of components made or
+/// enabled after the start phase; input edges are cleared. Objects created during a frame exist at once, but their
+/// first update comes in the next frame (those made by a <see cref="Component.Start"/> in the start phase start in
+/// the same pass and are updated in that frame); lists are never changed while being walked.
 /// </para>
 /// </summary>
 public sealed partial class GameEngine
