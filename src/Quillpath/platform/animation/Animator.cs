@@ -15,7 +15,9 @@ namespace Quillpath.Platform;
 /// </summary>
 public sealed class Animator : Component, IAnimationTriggerTarget
 {
-    private readonly List<(string Name, Action Handler)> handlers = [];
+    private readonly List<(string Name, Action? Handler)> handlers = [];
+    private int raising;
+    private bool handlersRemoved;
     private AnimatorController? controller;
     private int state = -1;
     private int entries;
@@ -116,7 +118,25 @@ public sealed class Animator : Component, IAnimationTriggerTarget
     public void AddEventHandler(string eventName, Action handler) => handlers.Add((eventName, handler));
 
     /// <summary>Removes a handler added with <see cref="AddEventHandler"/>.</summary>
-    public void RemoveEventHandler(string eventName, Action handler) => handlers.Remove((eventName, handler));
+    public void RemoveEventHandler(string eventName, Action handler)
+    {
+        var index = handlers.IndexOf((eventName, handler));
+        if (index < 0)
+        {
+            return;
+        }
+
+        if (raising > 0)
+        {
+            // Handlers are being walked: leave a gap so the ones after this still run, and close it afterwards.
+            handlers[index] = (eventName, null);
+            handlersRemoved = true;
+        }
+        else
+        {
+            handlers.RemoveAt(index);
+        }
+    }
 
     /// <inheritdoc />
     protected internal override void OnEnable()
@@ -256,11 +276,25 @@ public sealed class Animator : Component, IAnimationTriggerTarget
     private void Raise(string eventName)
     {
         var count = handlers.Count;
-        for (var i = 0; i < count && i < handlers.Count; i++)
+        raising++;
+        try
         {
-            if (handlers[i].Name == eventName)
+            for (var i = 0; i < count; i++)
             {
-                handlers[i].Handler();
+                var (name, handler) = handlers[i];
+                if (handler != null && name == eventName)
+                {
+                    handler();
+                }
+            }
+        }
+        finally
+        {
+            raising--;
+            if (raising == 0 && handlersRemoved)
+            {
+                handlersRemoved = false;
+                handlers.RemoveAll(static h => h.Handler == null);
             }
         }
     }

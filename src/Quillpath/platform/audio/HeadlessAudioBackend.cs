@@ -129,6 +129,9 @@ public sealed class HeadlessAudioBackend : IAudioBackend
             return 0;
         }
 
+        // No host drives Update here, and one-shot voices are rarely asked about again: drop the finished ones
+        // now so a long run keeps only the voices that still sound.
+        Update();
         var id = ++nextVoice;
         voices[id] = new Voice { clip = clip, loop = loop, volume = volume, endsAt = time.RealTime + clipSeconds[clip] };
         Record(AudioEventKind.Play, clipNames[clip], id, volume, loop);

@@ -27,6 +27,12 @@ public static class WavLength
             var next = stream.Position + size + (size & 1);
             if (id == 0x20746D66 /* "fmt " */ && size >= 12)
             {
+                if (stream.Length - stream.Position < 12)
+                {
+                    // The file ends inside its format chunk.
+                    return null;
+                }
+
                 reader.ReadUInt16();
                 reader.ReadUInt16();
                 reader.ReadUInt32();

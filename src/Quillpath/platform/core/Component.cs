@@ -6,8 +6,8 @@ namespace Quillpath.Platform;
 /// Lifecycle, in this order: <see cref="Awake"/> runs once, at once, when the component is added (before the
 /// caller of <see cref="GameObject.AddComponent{T}()"/> gets it back). <see cref="OnEnable"/> runs whenever the
 /// component becomes enabled on an active object (right after <see cref="Awake"/> when it starts that way).
-/// <see cref="Start"/> runs once, at the start phase of the first frame in which the component is enabled on an
-/// active object, before its first update. Per-frame work is opt-in: a component implementing
+/// <see cref="Start"/> runs once, before its first update: in the start phase of a frame, or, for a component made or
+/// enabled later in a frame, at the end of that frame. Per-frame work is opt-in: a component implementing
 /// <see cref="IUpdatable"/> is updated every frame while enabled on an active object, and one implementing
 /// <see cref="ILateUpdatable"/> after routines and tweens of the same frame. <see cref="OnDisable"/> runs when it
 /// stops being enabled on an active object. <see cref="OnDestroy"/> runs once when its object is destroyed (at the

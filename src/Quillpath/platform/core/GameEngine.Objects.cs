@@ -131,8 +131,11 @@ public sealed partial class GameEngine
 
     private void DisableSubtree(GameObject gameObject)
     {
-        foreach (var component in gameObject.ComponentList)
+        // Index loops: a hook may add components or objects here, and those go down with the rest.
+        var components = gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component.EnabledCalled)
             {
                 component.EnabledCalled = false;
@@ -140,9 +143,10 @@ public sealed partial class GameEngine
             }
         }
 
-        foreach (var child in gameObject.ChildList)
+        var children = gameObject.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            DisableSubtree(child);
+            DisableSubtree(children[i]);
         }
     }
 
@@ -151,8 +155,10 @@ public sealed partial class GameEngine
         gameObject.IsDestroyed = true;
 
         // Every component of the object hears OnDestroy while its siblings can still be looked up.
-        foreach (var component in gameObject.ComponentList)
+        var components = gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!component.Destroyed)
             {
                 Routines.StopAll(component);
@@ -160,14 +166,15 @@ public sealed partial class GameEngine
             }
         }
 
-        foreach (var component in gameObject.ComponentList)
+        for (var i = 0; i < components.Count; i++)
         {
-            component.Destroyed = true;
+            components[i].Destroyed = true;
         }
 
-        foreach (var child in gameObject.ChildList)
+        var children = gameObject.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            MarkDestroyed(child);
+            MarkDestroyed(children[i]);
         }
     }
 
@@ -181,7 +188,7 @@ public sealed partial class GameEngine
 
     private void CompactRegistries()
     {
-        if (!registriesDirty)
+        if (!registriesDirty || walking > 0)
         {
             return;
         }

@@ -9,8 +9,10 @@ namespace Quillpath.Platform;
 /// <see cref="IUpdatable.Update"/> of every running component; timed
 /// routines; the frame systems (tweens, animators, particles) in registration order;
 /// <see cref="ILateUpdatable.LateUpdate"/>; routines waiting for the end of the frame; destruction of the objects
-/// asked to go; a scene change asked for during the frame; input edges are cleared. Objects created during a frame
-/// exist at once, but their first update comes in the next frame; lists are never changed while being walked.
+/// asked to go; a scene change asked for during the frame; <see cref="Component.Start"/> of components made or
+/// enabled after the start phase; input edges are cleared. Objects created during a frame exist at once, but their
+/// first update comes in the next frame (those made by a <see cref="Component.Start"/> in the start phase start in
+/// the same pass and are updated in that frame); lists are never changed while being walked.
 /// </para>
 /// </summary>
 public sealed partial class GameEngine
@@ -23,6 +25,7 @@ public sealed partial class GameEngine
     private readonly List<IFrameSystem> systems = [];
     private readonly HashSet<string> missingSprites = new(StringComparer.Ordinal);
     private int nextObjectId;
+    private int walking;
     private bool registriesDirty;
 
     /// <summary>Creates an engine with an empty boot scene.</summary>
@@ -193,28 +196,48 @@ public sealed partial class GameEngine
         }
 
         Paused = paused;
-        var count = allComponents.Count;
-        for (var i = 0; i < count; i++)
+        // A listener may destroy objects, which between frames happens at once: the lists shrink only afterwards.
+        walking++;
+        try
         {
-            var component = allComponents[i];
-            if (!component.Destroyed)
+            var count = allComponents.Count;
+            for (var i = 0; i < count; i++)
             {
-                component.OnApplicationPause(paused);
+                var component = allComponents[i];
+                if (!component.Destroyed)
+                {
+                    component.OnApplicationPause(paused);
+                }
             }
+        }
+        finally
+        {
+            walking--;
+            CompactRegistries();
         }
     }
 
     /// <summary>Tells every live component that the app is about to quit.</summary>
     public void NotifyQuit()
     {
-        var count = allComponents.Count;
-        for (var i = 0; i < count; i++)
+        // A listener may destroy objects, which between frames happens at once: the lists shrink only afterwards.
+        walking++;
+        try
         {
-            var component = allComponents[i];
-            if (!component.Destroyed)
+            var count = allComponents.Count;
+            for (var i = 0; i < count; i++)
             {
-                component.OnApplicationQuit();
+                var component = allComponents[i];
+                if (!component.Destroyed)
+                {
+                    component.OnApplicationQuit();
+                }
             }
+        }
+        finally
+        {
+            walking--;
+            CompactRegistries();
         }
     }
 
@@ -254,29 +277,46 @@ public sealed partial class GameEngine
 
     private void RunUpdates()
     {
-        var count = updatables.Count;
-        for (var i = 0; i < count; i++)
+        // A scene loaded at once from an update destroys objects now; the lists shrink after the walk.
+        walking++;
+        try
         {
-            var updatable = updatables[i];
-            var component = (Component)updatable;
-            if (component.Started && component.IsActiveAndEnabled)
+            var count = updatables.Count;
+            for (var i = 0; i < count; i++)
             {
-                updatable.Update();
+                var updatable = updatables[i];
+                var component = (Component)updatable;
+                if (component.Started && component.IsActiveAndEnabled)
+                {
+                    updatable.Update();
+                }
             }
+        }
+        finally
+        {
+            walking--;
         }
     }
 
     private void RunLateUpdates()
     {
-        var count = lateUpdatables.Count;
-        for (var i = 0; i < count; i++)
+        walking++;
+        try
         {
-            var late = lateUpdatables[i];
-            var component = (Component)late;
-            if (component.Started && component.IsActiveAndEnabled)
+            var count = lateUpdatables.Count;
+            for (var i = 0; i < count; i++)
             {
-                late.LateUpdate();
+                var late = lateUpdatables[i];
+                var component = (Component)late;
+                if (component.Started && component.IsActiveAndEnabled)
+                {
+                    late.LateUpdate();
+                }
             }
+        }
+        finally
+        {
+            walking--;
         }
     }
 }

@@ -224,14 +224,15 @@ public sealed partial class GameObject
 
     internal void RefreshHierarchyState()
     {
-        foreach (var component in components)
+        // Index loops: an OnEnable or OnDisable may add components or children, which are brought in line too.
+        for (var i = 0; i < components.Count; i++)
         {
-            RefreshComponentState(component);
+            RefreshComponentState(components[i]);
         }
 
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
-            child.RefreshHierarchyState();
+            children[i].RefreshHierarchyState();
         }
     }
 }

@@ -37,8 +37,17 @@ public sealed class HeadlessGame
     /// <summary>Runs frames until at least <paramref name="seconds"/> of real time have passed.</summary>
     public void RunFor(double seconds)
     {
-        var frames = (int)Math.Ceiling((seconds / Backend.FrameSeconds) - 1e-9);
-        Step(Math.Max(frames, 0));
+        if (Backend.FrameSeconds <= 0)
+        {
+            return;
+        }
+
+        // Counted on the clock, not in frames: the clock cuts frames longer than it accepts.
+        var until = Engine.Time.RealTime + seconds - 1e-9;
+        while (Engine.Time.RealTime < until)
+        {
+            Loop.RunFrame();
+        }
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; false when <paramref name="timeoutSeconds"/> ran out first.</summary>

@@ -53,7 +53,9 @@ public sealed class SpriteRenderer : Renderer2D, IHasAlpha
         var centre = Vector2.Transform(Vector2.Zero, matrix);
         var scaleX = new Vector2(matrix.M11, matrix.M12).Length();
         var scaleY = new Vector2(matrix.M21, matrix.M22).Length();
-        var rotation = MathF.Atan2(matrix.M12, matrix.M11) * (180f / MathF.PI);
+        // A mirror shows as a negative determinant; a turn past a quarter only makes the first row point back.
+        var mirrored = (matrix.M11 * matrix.M22) - (matrix.M12 * matrix.M21) < 0f;
+        var rotation = (mirrored ? MathF.Atan2(-matrix.M21, matrix.M22) : MathF.Atan2(matrix.M12, matrix.M11)) * (180f / MathF.PI);
         var worldSize = WorldSize;
         var screenSize = new Vector2(worldSize.X * scaleX, worldSize.Y * scaleY) * context.PixelsPerUnit;
         if (drawSliced && sprite.IsSliced)
@@ -82,7 +84,7 @@ public sealed class SpriteRenderer : Renderer2D, IHasAlpha
             rotation = -rotation,
             color = color.WithAlpha(alpha),
             source = new Vector4(0, 0, 1, 1),
-            flipX = flipX ^ (matrix.M11 < 0),
+            flipX = flipX ^ mirrored,
         });
     }
 }

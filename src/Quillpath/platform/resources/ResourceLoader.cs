@@ -24,7 +24,7 @@ public sealed class ResourceLoader
     /// <summary>The text resource of that name, or null when there is none.</summary>
     public string? LoadText(string name) => engine.TextResources.TryLoadText(name, out var text) ? text : null;
 
-    /// <summary>Reads a text resource on a worker thread; a missing resource completes with no result.</summary>
+    /// <summary>Reads a text resource on a worker thread; a missing resource completes with no result, a failed read with its <see cref="ResourceRequest{T}.Error"/>.</summary>
     public ResourceRequest<string> LoadTextAsync(string name)
     {
         var request = new ResourceRequest<string>(name);
@@ -41,8 +41,10 @@ public sealed class ResourceLoader
                     text = null;
                 }
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
+                // Whatever the source throws goes back with the request; a fault left on the worker would leave
+                // the request waiting for ever.
                 error = e;
             }
 

@@ -132,7 +132,8 @@ public sealed class RoutineScheduler
         switch (state.Wait)
         {
             case null:
-                return !inEndOfFrame;
+                // The frame a routine yielded in may still have its routine phase ahead (started from an update).
+                return !inEndOfFrame && engine.Time.FrameCount > state.WaitFrame;
             case WaitForEndOfFrame:
                 return inEndOfFrame;
             case WaitForSeconds:
@@ -146,7 +147,7 @@ public sealed class RoutineScheduler
             case IWaitCondition condition:
                 return !inEndOfFrame && !condition.KeepWaiting;
             default:
-                return !inEndOfFrame;
+                return !inEndOfFrame && engine.Time.FrameCount > state.WaitFrame;
         }
     }
 
@@ -192,6 +193,7 @@ public sealed class RoutineScheduler
             }
 
             state.Wait = yielded;
+            state.WaitFrame = engine.Time.FrameCount;
             state.WaitUntilTime = yielded switch
             {
                 WaitForSeconds seconds => engine.Time.Time + seconds.Seconds,

@@ -10,6 +10,7 @@ internal sealed class RoutineState
     public Component? Owner { get; set; }
     public object? Wait { get; set; }
     public double WaitUntilTime { get; set; }
+    public long WaitFrame { get; set; }
     public bool Running { get; set; }
     public int Version { get; set; }
 

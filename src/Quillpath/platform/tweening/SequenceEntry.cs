@@ -9,6 +9,9 @@ internal struct SequenceEntry
     public TweenCallback callback;
     public bool done;
 
-    /// <summary>When the entry's work is over, in sequence seconds.</summary>
-    public readonly double End => tween == null ? time : time + tween.TotalDuration;
+    /// <summary>
+    /// When the entry's work is over, in sequence seconds. Once its tween has gone back to the pool the slot may
+    /// drive someone else's tween, so only the entry's start counts (the sequence keeps the end it had).
+    /// </summary>
+    public readonly double End => tween == null || tween.version != tweenVersion ? time : time + tween.TotalDuration;
 }

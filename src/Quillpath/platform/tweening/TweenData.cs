@@ -67,11 +67,13 @@ internal sealed class TweenData
         onKill = default;
     }
 
-    /// <summary>True when the object or component the tween drives has gone.</summary>
+    /// <summary>True when the object or component the tween drives (a value tween's state included) has gone.</summary>
     public bool TargetGone =>
         (target != null && (target.IsDestroyed || target.IsDestroyPending))
         || (alphaTarget is Component { Destroyed: true })
-        || (colorTarget != null && colorTarget.Destroyed);
+        || (colorTarget != null && colorTarget.Destroyed)
+        || setter.State is Component { Destroyed: true }
+        || setter.State is GameObject { IsDestroyed: true } or GameObject { IsDestroyPending: true };
 
     /// <summary>Applies the value at <paramref name="elapsed"/> seconds after the start; true when the last pass is over.</summary>
     public bool Advance(double elapsed)

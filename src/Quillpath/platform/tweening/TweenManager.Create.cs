@@ -81,7 +81,8 @@ public sealed partial class TweenManager
 
     /// <summary>
     /// Runs a float through a setter that gets <paramref name="state"/> with each value, so the caller can pass a
-    /// cached static delegate instead of a closure. The state also serves as the tween's target for <see cref="Kill"/>.
+    /// cached static delegate instead of a closure. The state also serves as the tween's target for <see cref="Kill"/>,
+    /// and a state that is a scene object or component ends the tween quietly when it is destroyed.
     /// </summary>
     public TweenHandle Value<TState>(float from, float to, float duration, Action<float, TState> setter, TState state)
         where TState : class

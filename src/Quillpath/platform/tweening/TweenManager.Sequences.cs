@@ -106,12 +106,24 @@ public sealed partial class TweenManager
             }
             catch (Exception e)
             {
+                // As outside a sequence, a failing setter ends its tween without completing it.
                 Report("tween setter", e);
-                finished = true;
+                sequence.appendEnd = Math.Max(sequence.appendEnd, entry.End);
+                entry.done = true;
+                entries[i] = entry;
+                KillTween(tween, complete: false);
+                if (!sequence.alive)
+                {
+                    return;
+                }
+
+                continue;
             }
 
             if (finished)
             {
+                // Keep this entry's end: the tween is pooled at the next flush and its length goes with it.
+                sequence.appendEnd = Math.Max(sequence.appendEnd, entry.End);
                 entry.done = true;
                 entries[i] = entry;
                 tween.alive = false;

@@ -46,6 +46,9 @@ public readonly struct UiDrawContext
     /// <summary>Screen pixels per local unit along x and y.</summary>
     public Vector2 PixelScale => UiMath.AxisScale(Matrix) * Scale;
 
-    /// <summary>Clockwise rotation on screen in degrees.</summary>
-    public float ScreenRotation => -MathF.Atan2(Matrix.M12, Matrix.M11) * (180f / MathF.PI);
+    /// <summary>True when the drawing is mirrored (an odd number of negative scales on the way down).</summary>
+    public bool Mirrored => (Matrix.M11 * Matrix.M22) - (Matrix.M12 * Matrix.M21) < 0f;
+
+    /// <summary>Clockwise rotation on screen in degrees, of the mirrored image when <see cref="Mirrored"/>.</summary>
+    public float ScreenRotation => -(Mirrored ? MathF.Atan2(-Matrix.M21, Matrix.M22) : MathF.Atan2(Matrix.M12, Matrix.M11)) * (180f / MathF.PI);
 }

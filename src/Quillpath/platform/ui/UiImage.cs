@@ -94,7 +94,7 @@ public sealed class UiImage : UiGraphic
                 rotation = context.ScreenRotation,
                 color = c,
                 source = source,
-                flipX = context.Matrix.M11 < 0f,
+                flipX = context.Mirrored,
             });
         }
     }

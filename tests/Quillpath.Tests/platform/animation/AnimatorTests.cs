@@ -189,4 +189,26 @@ public class AnimatorTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(events > eventsBefore);
     }
+
+    [Fact]
+    public void EventHandler_ThatRemovesItself_DoesNotKeepTheNextHandlerFromRunning()
+    {
+        var log = new List<string>();
+        var (game, animator) = Make(Wheel(log));
+        Action? once = null;
+        once = () =>
+        {
+            log.Add("once");
+            animator.RemoveEventHandler("SpinEnd", once!);
+        };
+        animator.AddEventHandler("SpinEnd", once);
+        animator.AddEventHandler("SpinEnd", () => log.Add("always"));
+
+        animator.SetTrigger("Spin");
+        game.Step(31);
+        animator.SetTrigger("Spin");
+        game.Step(31);
+
+        Assert.Equal(["once", "always", "always"], log);
+    }
 }

@@ -216,6 +216,48 @@ public class AudioTests
         }
     }
 
+    [Fact]
+    public void ManyOneShots_WithRecordingOff_AllocateNothing_AfterWarmUp()
+    {
+        // Nobody asks about one-shot voices, so the backend must drop finished ones by itself.
+        Backend.Recording = false;
+        Backend.SetClipLength("Pop", 0.05);
+        var source = NewSource("Pop");
+        var clip = source.Clip;
+        game.Step();
+        for (var i = 0; i < 100; i++)
+        {
+            source.PlayOneShot(clip);
+            game.Step();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 3000; i++)
+        {
+            source.PlayOneShot(clip);
+            game.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(26)]
+    [InlineData(34)]
+    public void WavCutShortInsideItsFormatChunk_HasNoLength(int keptBytes)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("Cut.wav");
+        WriteWav(path, sampleRate: 8000, samples: 100);
+        using (var file = File.OpenWrite(path))
+        {
+            file.SetLength(keptBytes);
+        }
+
+        Assert.Null(WavLength.ReadSeconds(path));
+    }
+
     private static void WriteWav(string path, int sampleRate, int samples)
     {
         using var writer = new BinaryWriter(File.Create(path));

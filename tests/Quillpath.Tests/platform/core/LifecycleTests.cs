@@ -160,4 +160,145 @@ public sealed class LifecycleTests
         hidden.SetActive(true);
         Assert.Same(hidden, game.Engine.Find("target"));
     }
+
+    private sealed class CloseOnNotice : Component
+    {
+        public int Notices { get; private set; }
+
+        protected internal override void OnApplicationPause(bool paused)
+        {
+            Notices++;
+            GameObject.Destroy();
+        }
+
+        protected internal override void OnApplicationQuit()
+        {
+            Notices++;
+            GameObject.Destroy();
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AppNotification_ReachesEveryComponent_WhenListenersDestroyTheirObjects(bool pause)
+    {
+        // Between frames a destroy takes effect at once, so the component lists shrink during the notice.
+        var game = new HeadlessGame();
+        var listeners = new List<CloseOnNotice>();
+        for (var i = 0; i < 3; i++)
+        {
+            listeners.Add(new GameObject(game.Engine, $"popup{i}").AddComponent<CloseOnNotice>());
+        }
+
+        var last = new GameObject(game.Engine, "last").AddComponent<Recorder>();
+        game.Step();
+
+        if (pause)
+        {
+            game.Engine.NotifyPause(true);
+        }
+        else
+        {
+            game.Engine.NotifyQuit();
+        }
+
+        Assert.All(listeners, l => Assert.Equal(1, l.Notices));
+        Assert.All(listeners, l => Assert.True(l.GameObject.IsDestroyed));
+        Assert.Contains(pause ? "Pause" : "Quit", last.Calls);
+    }
+
+    private sealed class Marker : Component
+    {
+    }
+
+    private sealed class AddsOnEnable : Component
+    {
+        protected internal override void OnEnable() => GameObject.GetOrAddComponent<Marker>();
+    }
+
+    private sealed class SpawnsOnDisable : Component
+    {
+        public GameObject? Spawned { get; private set; }
+
+        // A leftover effect put beside this object, under the same parent.
+        protected internal override void OnDisable() => Spawned ??= new GameObject(Engine, "spark", GameObject.Parent);
+    }
+
+    [Fact]
+    public void ComponentAddedFromOnEnable_DuringReactivation_IsEnabledToo()
+    {
+        var game = new HeadlessGame();
+        var parent = new GameObject(game.Engine, "panel");
+        var child = new GameObject(game.Engine, "slider", parent);
+        child.AddComponent<Recorder>().Label = "first";
+        parent.SetActive(false);
+        child.AddComponent<AddsOnEnable>();
+        Assert.Equal(2, child.Components.Count);
+
+        parent.SetActive(true);
+
+        Assert.Equal(3, child.Components.Count);
+        Assert.All(child.Components, c => Assert.True(c.IsActiveAndEnabled));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ObjectMadeUnderADyingObject_FromOnDisable_IsDestroyedWithIt(bool inFrame)
+    {
+        var game = new HeadlessGame();
+        var owner = new GameObject(game.Engine, "owner");
+        var spawner = new GameObject(game.Engine, "piece", owner).AddComponent<SpawnsOnDisable>();
+        game.Step();
+
+        if (inFrame)
+        {
+            owner.Destroy();
+            game.Step();
+        }
+        else
+        {
+            owner.Destroy();
+        }
+
+        Assert.True(owner.IsDestroyed);
+        Assert.NotNull(spawner.Spawned);
+        Assert.True(spawner.Spawned.IsDestroyed);
+    }
+
+    private sealed class SwitchesScene : Component, IUpdatable
+    {
+        public void Update() => Engine.Scenes.LoadSceneNow("Next");
+    }
+
+    [Fact]
+    public void SceneLoadedAtOnceFromAnUpdate_DoesNotBreakTheRestOfTheFrame()
+    {
+        var game = new HeadlessGame();
+        var nextBuilt = false;
+        game.Engine.Scenes.Register("First", e =>
+        {
+            new GameObject(e, "switch").AddComponent<SwitchesScene>();
+            for (var i = 0; i < 3; i++)
+            {
+                new GameObject(e, $"piece{i}").AddComponent<Recorder>();
+            }
+        });
+        game.Engine.Scenes.Register("Next", e =>
+        {
+            nextBuilt = true;
+            new GameObject(e, "fresh").AddComponent<Recorder>().Label = "fresh";
+        });
+        game.Engine.Scenes.LoadSceneNow("First");
+        game.Step();
+
+        game.Step();
+
+        Assert.True(nextBuilt);
+        Assert.Equal("Next", game.Engine.Scenes.ActiveScene.Name);
+        var fresh = game.Engine.Find("fresh")!.GetComponent<Recorder>()!;
+        // The label is set after Awake and OnEnable have run.
+        Assert.Equal(["Awake", "Enable", "freshStart", "freshUpdate", "freshLate"], fresh.Calls);
+    }
 }

@@ -69,4 +69,33 @@ public sealed class ResourceLoaderTests
             loaded = request.Result;
         }
     }
+
+    private sealed class FailingTextResources(Exception error) : ITextResources
+    {
+        public bool TextExists(string name) => true;
+
+        public bool TryLoadText(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? text) => throw error;
+    }
+
+    public static TheoryData<Exception> SourceFailures => new()
+    {
+        new IOException("disk gone"),
+        new InvalidOperationException("bad state"),
+        new FormatException("bad name"),
+    };
+
+    [Theory]
+    [MemberData(nameof(SourceFailures))]
+    public void TextSourceThatThrows_CompletesTheRequestWithTheError(Exception failure)
+    {
+        var game = new HeadlessGame(new EngineOptions { TextResources = new FailingTextResources(failure) });
+        var loader = game.Engine.Resources;
+        var request = loader.LoadTextAsync("Levels/1");
+        WaitForWorker(loader);
+        game.Step();
+        Assert.True(request.IsDone);
+        Assert.Null(request.Result);
+        Assert.Same(failure, request.Error);
+        Assert.Equal(0, loader.Pending);
+    }
 }

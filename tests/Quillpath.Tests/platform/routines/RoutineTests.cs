@@ -176,4 +176,47 @@ public sealed class RoutineTests
             }
         }
     }
+
+    private sealed class StartsInPhase : Component, IUpdatable, ILateUpdatable
+    {
+        public bool InLateUpdate { get; init; }
+
+        public List<long> Steps { get; } = [];
+
+        public void Update()
+        {
+            if (!InLateUpdate && Engine.Time.FrameCount == 2)
+            {
+                StartRoutine(Record());
+            }
+        }
+
+        public void LateUpdate()
+        {
+            if (InLateUpdate && Engine.Time.FrameCount == 2)
+            {
+                StartRoutine(Record());
+            }
+        }
+
+        private IEnumerator Record()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                Steps.Add(Engine.Time.FrameCount);
+                yield return null;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void YieldingNull_ResumesInTheNextFrame_WhateverPhaseStartedTheRoutine(bool inLateUpdate)
+    {
+        var game = new HeadlessGame();
+        var owner = new GameObject(game.Engine, "owner").AddComponent(new StartsInPhase { InLateUpdate = inLateUpdate });
+        game.Step(5);
+        Assert.Equal([2L, 3L, 4L], owner.Steps);
+    }
 }

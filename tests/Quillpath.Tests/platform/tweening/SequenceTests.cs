@@ -100,4 +100,29 @@ public class SequenceTests
         Assert.True(sequence.IsActive);
         Assert.Equal(0.5f, sequence.Duration, 5);
     }
+
+    [Fact]
+    public void Sequence_KeepsItsLength_WhenAFinishedTweenIsReusedByAnEndlessOne()
+    {
+        // A small pool makes the first tween's slot the next one rented once it has been returned.
+        var f = new TweenFixture(tweenCapacity: 2);
+        var other = new GameObject(f.Engine, "Other");
+        var completed = 0;
+        var sequence = f.Tweens.Sequence()
+            .Append(f.Tweens.Move(f.Piece, TweenFixture.At(1f), 0.1f))
+            .Append(f.Tweens.Move(f.Piece, TweenFixture.At(2f), 0.2f))
+            .OnComplete(() => completed++);
+
+        f.Step(9);
+        var pulse = f.Tweens.Scale(other, new System.Numerics.Vector3(2f, 2f, 1f), 0.5f).SetLoops(-1, LoopType.Yoyo);
+        Assert.Equal(0, f.Tweens.PooledTweens);
+        Assert.Equal(0.3f, sequence.Duration, 5);
+
+        f.Step(12);
+
+        Assert.Equal(1, completed);
+        Assert.False(sequence.IsActive);
+        Assert.True(pulse.IsActive);
+        Assert.Equal(2f, f.X);
+    }
 }

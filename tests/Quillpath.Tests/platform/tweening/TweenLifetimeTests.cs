@@ -65,6 +65,29 @@ public class TweenLifetimeTests
         Assert.Equal(500, f.Tweens.PooledTweens);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ValueTweenWhoseStateWasDestroyed_IsKilledQuietly(bool stateIsComponent)
+    {
+        var f = new TweenFixture();
+        object state = stateIsComponent ? f.Piece.AddComponent<SpriteRenderer>() : f.Piece;
+        var writes = 0;
+        var completed = false;
+        var tween = f.Tweens.Value(0f, 1f, 0.5f, (_, _) => writes++, state).OnComplete(() => completed = true);
+        f.Step(5);
+        var before = writes;
+
+        f.Piece.Destroy();
+        f.Step(60);
+
+        Assert.False(tween.IsActive);
+        Assert.False(completed);
+        Assert.True(writes <= before + 1, "the setter went on after its object was destroyed");
+        Assert.Empty(f.Errors);
+        Assert.Equal(500, f.Tweens.PooledTweens);
+    }
+
     [Fact]
     public void KillByTarget_StopsOnlyThatTargetsTweens()
     {
@@ -127,6 +150,29 @@ public class TweenLifetimeTests
         Assert.Equal(2, f.Errors.Count);
         Assert.Contains(f.Errors, e => e.Contains("setter broke", StringComparison.Ordinal));
         Assert.Contains(f.Errors, e => e.Contains("callback broke", StringComparison.Ordinal));
+        Assert.Equal(500, f.Tweens.PooledTweens);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TweenWhoseSetterThrows_EndsWithoutCompleting_AloneOrInASequence(bool inSequence)
+    {
+        var f = new TweenFixture();
+        var log = new List<string>();
+        var broken = f.Tweens.Value(0f, 1f, 0.2f, _ => throw new InvalidOperationException("setter broke"))
+            .OnComplete(() => log.Add("complete"))
+            .OnKill(() => log.Add("kill"));
+        if (inSequence)
+        {
+            f.Tweens.Sequence().Append(broken).Append(f.Tweens.Move(f.Piece, TweenFixture.At(1f), 0.1f));
+        }
+
+        f.Step(30);
+
+        Assert.Equal(["kill"], log);
+        Assert.Single(f.Errors);
+        Assert.Equal(inSequence ? 1f : 0f, f.X);
         Assert.Equal(500, f.Tweens.PooledTweens);
     }
 

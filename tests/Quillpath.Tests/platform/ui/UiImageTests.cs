@@ -81,6 +81,26 @@ public class UiImageTests
         Assert.Equal(4f / 3f, slice.sliceScale, 4);
     }
 
+    [Theory]
+    [InlineData(180f, 1f, false, 180f)]
+    [InlineData(-135f, 1f, false, 135f)]
+    [InlineData(0f, -1f, true, 0f)]
+    [InlineData(30f, -1f, true, -30f)]
+    public void Image_IsMirroredOnlyByANegativeScale(float rotation, float scaleX, bool mirrored, float screenRotation)
+    {
+        var ui = new UiFixture(atlas: Atlas());
+        var image = ui.Image("Bar", Vector2.Zero, new Vector2(400f, 40f));
+        image.SetSprite("Bar");
+        image.GameObject.LocalRotation = rotation;
+        image.GameObject.LocalScale = new Vector3(scaleX, 1f, 1f);
+        ui.Game.Step();
+
+        var sprite = Assert.Single(ui.Commands(DrawKind.Sprite));
+        Assert.Equal(mirrored, sprite.flipX);
+        var apart = MathF.Abs(((sprite.rotation - screenRotation) % 360f + 540f) % 360f - 180f);
+        Assert.Equal(0f, apart, 3);
+    }
+
     [Fact]
     public void PreserveAspect_FitsTheSpriteInsideTheRect_AndTurnedImagesKeepTheirRotation()
     {
