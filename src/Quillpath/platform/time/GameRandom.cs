@@ -54,8 +54,8 @@ public sealed class GameRandom
         return minInclusive + (int)(r % span);
     }
 
-    /// <summary>A uniformly random float in [minInclusive, maxInclusive].</summary>
-    public float Range(float minInclusive, float maxInclusive) => minInclusive + ((maxInclusive - minInclusive) * Value);
+    /// <summary>A uniformly random float from <paramref name="minInclusive"/> up to, but not reaching, <paramref name="maxExclusive"/>.</summary>
+    public float Range(float minInclusive, float maxExclusive) => minInclusive + ((maxExclusive - minInclusive) * Value);
 
     /// <summary>A uniformly random float in [0, 1).</summary>
     public float Value => (NextUInt() >> 8) * (1f / (1 << 24));
