@@ -131,6 +131,17 @@ public sealed class PoolTests
     }
 
     [Fact]
+    public void BoardTemplates_AreRegisteredByResourcePath()
+    {
+        var fixture = BoardFixture.Start(["R G B", "G B R", "B R G"]);
+        var engine = fixture.Game.Engine;
+        var candy = engine.Templates.Instantiate("Game/RedCandy");
+        Assert.Equal(CandyColor.Red, candy.GetComponent<Candy>()!.color);
+        Assert.Same(engine.Templates.Find("Game/RedCandy"), fixture.Board.tilePool.redCandyPool.prefab);
+        Assert.NotNull(engine.Templates.Find("Fx/WrappedExplosion"));
+    }
+
+    [Fact]
     public void RecycledPiece_ComesBackOpaqueUnscaledAndUnrotated()
     {
         var fixture = BoardFixture.Start(["R G B", "G B R", "B R G"]);

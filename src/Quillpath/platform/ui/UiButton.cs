@@ -14,10 +14,7 @@ public sealed class UiButton : UiSelectable, IPointerClickHandler
             return;
         }
 
-        for (var i = 0; i < onClick.Count; i++)
-        {
-            onClick[i]();
-        }
+        Listeners.Invoke(onClick);
     }
 
     /// <inheritdoc />

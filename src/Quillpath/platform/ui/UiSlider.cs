@@ -105,10 +105,7 @@ public sealed class UiSlider : UiSelectable, IDragHandler, IBeginDragHandler
         RefreshVisuals();
         if (notify)
         {
-            for (var i = 0; i < onValueChanged.Count; i++)
-            {
-                onValueChanged[i](value);
-            }
+            Listeners.Invoke(onValueChanged, value);
         }
     }
 

@@ -110,10 +110,7 @@ public sealed class UiToggle : UiSelectable, IPointerClickHandler
 
     private void Notify()
     {
-        for (var i = 0; i < onValueChanged.Count; i++)
-        {
-            onValueChanged[i](isOn);
-        }
+        Listeners.Invoke(onValueChanged, isOn);
     }
 
     private void RefreshGraphics()

@@ -71,7 +71,7 @@ public static class GameSceneBuilder
         ObjectPool Pool(GameObjectTemplate template, int size)
         {
             var poolObject = new GameObject(engine, template.Path + " Pool", directory);
-            return poolObject.AddComponent(new ObjectPool { prefab = template, initialSize = size });
+            return poolObject.AddComponent(new ObjectPool { prefab = engine.Templates.Register(template), initialSize = size });
         }
 
         ObjectPool Candy(CandyColor c) => Pool(BoardTemplates.Candy(c), 24);
@@ -126,7 +126,8 @@ public static class GameSceneBuilder
         ObjectPool Pool(string name, string sprite, int size, float lifetime = 0.6f, Vector2? stretch = null)
         {
             var poolObject = new GameObject(engine, name + " Pool", directory);
-            return poolObject.AddComponent(new ObjectPool { prefab = BoardTemplates.Effect(name, sprite, lifetime, stretch), initialSize = size });
+            var template = engine.Templates.Register(BoardTemplates.Effect(name, sprite, lifetime, stretch));
+            return poolObject.AddComponent(new ObjectPool { prefab = template, initialSize = size });
         }
 
         return directory.AddComponent(new FxPool

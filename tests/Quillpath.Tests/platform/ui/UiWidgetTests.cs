@@ -17,6 +17,25 @@ public class UiWidgetTests
     }
 
     [Fact]
+    public void ButtonListener_ThatRemovesItself_DoesNotMakeTheNextOneMissTheClick()
+    {
+        var ui = new UiFixture();
+        var button = ui.Element("Button", Vector2.Zero, new Vector2(100f, 100f)).AddComponent<UiButton>();
+        var log = new List<string>();
+        Action? once = null;
+        once = () =>
+        {
+            log.Add("once");
+            button.onClick.Remove(once!);
+        };
+        button.onClick.Add(once);
+        button.onClick.Add(() => log.Add("always"));
+        button.Click();
+        button.Click();
+        Assert.Equal(["once", "always", "always"], log);
+    }
+
+    [Fact]
     public void Toggle_FlipsOnClick_ShowingItsOnGraphic()
     {
         var ui = new UiFixture();
