@@ -7,6 +7,7 @@ namespace Bonbrook.Game.Common;
 public sealed partial class GameBoard
 {
     private readonly List<CandyColor> colorCandidates = new(6);
+    private readonly List<ParticleEmitter> emitterScratch = [];
 
     /// <summary>The piece at (x, y), or none for an empty cell or a cell outside the board.</summary>
     public GameObject? GetTile(int x, int y)
@@ -97,8 +98,14 @@ public sealed partial class GameBoard
     {
         var sparkle = fxPool.spawnParticles.GetObject();
         sparkle.Position = new Vector3(position.X, position.Y, 0f);
-        var emitters = sparkle.GetComponentInChildren<IParticlePlayer>();
-        emitters?.PlayAll();
+        emitterScratch.Clear();
+        sparkle.GetComponentsInChildren(emitterScratch);
+        foreach (var emitter in emitterScratch)
+        {
+            emitter.Play();
+        }
+
+        emitterScratch.Clear();
     }
 
     /// <summary>A uniformly random colour of the level's available colours.</summary>

@@ -56,15 +56,31 @@ public static class BoardTemplates
 
     /// <summary>
     /// A short-lived effect that grows and fades, and returns to its pool by itself after <paramref name="lifetime"/>
-    /// seconds; <paramref name="stretch"/> draws it out along an axis (line blasts).
+    /// seconds; <paramref name="stretch"/> draws it out along an axis (line blasts), <paramref name="size"/> overrides the
+    /// picture's own size in world units.
     /// </summary>
-    public static GameObjectTemplate Effect(string path, string sprite, float lifetime, Vector2? stretch = null) => new(path, (engine, parent) =>
+    public static GameObjectTemplate Effect(
+        string path, string sprite, float lifetime, Vector2? stretch = null, ParticleSettings? particles = null, bool playParticlesOnEnable = true, Vector2? size = null) =>
+        new(path, (engine, parent) =>
     {
         var gameObject = new GameObject(engine, path, parent);
-        var renderer = new SpriteRenderer { sortingOrder = 5 };
-        gameObject.AddComponent(renderer);
+
+        // The picture and the particles are siblings, so the picture's grow-and-fade leaves the particles alone.
+        var picture = new GameObject(engine, "Picture", gameObject);
+        var renderer = new SpriteRenderer { sortingOrder = 5, size = size ?? Vector2.Zero };
+        picture.AddComponent(renderer);
         renderer.SetSprite(sprite);
-        gameObject.AddComponent(new EffectBurst { duration = lifetime * 0.9f, stretch = stretch ?? Vector2.One });
+        picture.AddComponent(new EffectBurst { duration = lifetime * 0.9f, stretch = stretch ?? Vector2.One });
+        if (particles != null)
+        {
+            new GameObject(engine, "Particles", gameObject).AddComponent(new ParticleEmitter
+            {
+                settings = particles,
+                playOnEnable = playParticlesOnEnable,
+                sortingOrder = 6,
+            });
+        }
+
         gameObject.AddComponent(new AutoKillPooled { time = lifetime });
         return gameObject;
     });

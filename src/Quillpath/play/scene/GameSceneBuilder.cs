@@ -123,33 +123,45 @@ public static class GameSceneBuilder
     private static FxPool BuildFxPool(GameEngine engine, GameObject root)
     {
         var directory = new GameObject(engine, "FxPool", root);
-        ObjectPool Pool(string name, string sprite, int size, float lifetime = 0.6f, Vector2? stretch = null)
+        ObjectPool Pool(
+            string name, string sprite, int size, ParticleSettings? particles, float lifetime = 0.8f, Vector2? stretch = null, bool playOnEnable = true, Vector2? pictureSize = null)
         {
             var poolObject = new GameObject(engine, name + " Pool", directory);
-            var template = engine.Templates.Register(BoardTemplates.Effect(name, sprite, lifetime, stretch));
+            var template = engine.Templates.Register(BoardTemplates.Effect(name, sprite, lifetime, stretch, particles, playOnEnable, pictureSize));
             return poolObject.AddComponent(new ObjectPool { prefab = template, initialSize = size });
         }
 
+        // One settings record per pool, shared by its instances.
+        const string shard = SpriteNames.ParticleShard;
+        const string dot = SpriteNames.ParticleDot;
+        const string star = SpriteNames.ParticleStar;
+        const string sparkle = SpriteNames.ParticleSparkle;
+        ObjectPool Candy(CandyColor color) => Pool(
+            $"Fx/{color}CandyExplosion", SpriteNames.CandyExplosions[(int)color], 8,
+            StandardEffects.CandyExplosion(StandardEffects.CandyColors[(int)color], shard, dot));
+
         return directory.AddComponent(new FxPool
         {
-            spawnParticles = Pool("Fx/SpawnParticles", SpriteNames.SpawnSparkle, 4),
-            blueCandyExplosion = Pool("Fx/BlueCandyExplosion", SpriteNames.BlueCandyExplosion, 8),
-            greenCandyExplosion = Pool("Fx/GreenCandyExplosion", SpriteNames.GreenCandyExplosion, 8),
-            orangeCandyExplosion = Pool("Fx/OrangeCandyExplosion", SpriteNames.OrangeCandyExplosion, 8),
-            purpleCandyExplosion = Pool("Fx/PurpleCandyExplosion", SpriteNames.PurpleCandyExplosion, 8),
-            redCandyExplosion = Pool("Fx/RedCandyExplosion", SpriteNames.RedCandyExplosion, 8),
-            yellowCandyExplosion = Pool("Fx/YellowCandyExplosion", SpriteNames.YellowCandyExplosion, 8),
-            horizontalStripedCandyExplosion = Pool("Fx/HorizontalStripedExplosion", SpriteNames.HorizontalStripedExplosion, 9, stretch: new Vector2(1.6f, 1f)),
-            verticalStripedCandyExplosion = Pool("Fx/VerticalStripedExplosion", SpriteNames.VerticalStripedExplosion, 9, stretch: new Vector2(1f, 1.6f)),
-            wrappedCandyExplosion = Pool("Fx/WrappedExplosion", SpriteNames.WrappedExplosion, 2),
-            colorBombExplosion = Pool("Fx/ColorBombExplosion", SpriteNames.ColorBombExplosion, 2),
-            honeyExplosion = Pool("Fx/HoneyExplosion", SpriteNames.HoneyExplosion, 4),
-            iceExplosion = Pool("Fx/IceExplosion", SpriteNames.IceExplosion, 4),
-            syrupExplosion = Pool("Fx/SyrupExplosion", SpriteNames.SyrupExplosion, 4),
-            marshmallowExplosion = Pool("Fx/MarshmallowExplosion", SpriteNames.MarshmallowExplosion, 4),
-            chocolateExplosion = Pool("Fx/ChocolateExplosion", SpriteNames.ChocolateExplosion, 4),
-            collectableExplosion = Pool("Fx/CollectableExplosion", SpriteNames.CollectableExplosion, 2),
-            complimentTextPool = Pool("Fx/ComplimentText", SpriteNames.ComplimentGood, 1, 1.5f),
+            spawnParticles = Pool("Fx/SpawnParticles", SpriteNames.SpawnSparkle, 4, StandardEffects.SpawnSparkle(sparkle), playOnEnable: false),
+            blueCandyExplosion = Candy(CandyColor.Blue),
+            greenCandyExplosion = Candy(CandyColor.Green),
+            orangeCandyExplosion = Candy(CandyColor.Orange),
+            purpleCandyExplosion = Candy(CandyColor.Purple),
+            redCandyExplosion = Candy(CandyColor.Red),
+            yellowCandyExplosion = Candy(CandyColor.Yellow),
+            horizontalStripedCandyExplosion = Pool(
+                "Fx/HorizontalStripedExplosion", SpriteNames.HorizontalStripedExplosion, 9, StandardEffects.LineBlast(true, 1.2f, sparkle, dot), stretch: new Vector2(1.6f, 1f), pictureSize: new Vector2(1.3f, 0.9f)),
+            verticalStripedCandyExplosion = Pool(
+                "Fx/VerticalStripedExplosion", SpriteNames.VerticalStripedExplosion, 9, StandardEffects.LineBlast(false, 1.2f, sparkle, dot), stretch: new Vector2(1f, 1.6f), pictureSize: new Vector2(0.9f, 1.3f)),
+            wrappedCandyExplosion = Pool("Fx/WrappedExplosion", SpriteNames.WrappedExplosion, 2, StandardEffects.WrappedBlast(sparkle, star)),
+            colorBombExplosion = Pool("Fx/ColorBombExplosion", SpriteNames.ColorBombExplosion, 2, StandardEffects.ColorBombBlast(sparkle, star), lifetime: 1.5f),
+            honeyExplosion = Pool("Fx/HoneyExplosion", SpriteNames.HoneyExplosion, 4, StandardEffects.HoneyDrops(dot)),
+            iceExplosion = Pool("Fx/IceExplosion", SpriteNames.IceExplosion, 4, StandardEffects.IceShards(shard)),
+            syrupExplosion = Pool("Fx/SyrupExplosion", SpriteNames.SyrupExplosion, 4, StandardEffects.SyrupBlobs(dot)),
+            marshmallowExplosion = Pool("Fx/MarshmallowExplosion", SpriteNames.MarshmallowExplosion, 4, StandardEffects.MarshmallowPuff(dot)),
+            chocolateExplosion = Pool("Fx/ChocolateExplosion", SpriteNames.ChocolateExplosion, 4, StandardEffects.ChocolateCrumbs(shard, dot)),
+            collectableExplosion = Pool("Fx/CollectableExplosion", SpriteNames.CollectableExplosion, 2, StandardEffects.CollectableBurst(star, sparkle)),
+            complimentTextPool = Pool("Fx/ComplimentText", SpriteNames.ComplimentGood, 1, null, lifetime: 1.5f),
         });
     }
 }
