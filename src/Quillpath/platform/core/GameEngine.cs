@@ -196,29 +196,13 @@ public sealed partial class GameEngine
         }
 
         Paused = paused;
-        // A listener may destroy objects, which between frames happens at once: the lists shrink only afterwards.
-        walking++;
-        try
-        {
-            var count = allComponents.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var component = allComponents[i];
-                if (!component.Destroyed)
-                {
-                    component.OnApplicationPause(paused);
-                }
-            }
-        }
-        finally
-        {
-            walking--;
-            CompactRegistries();
-        }
+        NotifyAll(paused, static (component, state) => component.OnApplicationPause(state));
     }
 
     /// <summary>Tells every live component that the app is about to quit.</summary>
-    public void NotifyQuit()
+    public void NotifyQuit() => NotifyAll(false, static (component, _) => component.OnApplicationQuit());
+
+    private void NotifyAll(bool state, Action<Component, bool> notify)
     {
         // A listener may destroy objects, which between frames happens at once: the lists shrink only afterwards.
         walking++;
@@ -230,7 +214,7 @@ public sealed partial class GameEngine
                 var component = allComponents[i];
                 if (!component.Destroyed)
                 {
-                    component.OnApplicationQuit();
+                    notify(component, state);
                 }
             }
         }
@@ -275,42 +259,26 @@ public sealed partial class GameEngine
         startQueue.Clear();
     }
 
-    private void RunUpdates()
+    private void RunUpdates() => Walk(updatables, static updatable => updatable.Update());
+
+    private void RunLateUpdates() => Walk(lateUpdatables, static late => late.LateUpdate());
+
+    /// <summary>Calls every started, running component of a per-frame list.</summary>
+    private void Walk<T>(List<T> list, Action<T> call)
+        where T : class
     {
         // A scene loaded at once from an update destroys objects now; the lists shrink after the walk.
         walking++;
         try
         {
-            var count = updatables.Count;
+            var count = list.Count;
             for (var i = 0; i < count; i++)
             {
-                var updatable = updatables[i];
-                var component = (Component)updatable;
+                var item = list[i];
+                var component = (Component)(object)item;
                 if (component.Started && component.IsActiveAndEnabled)
                 {
-                    updatable.Update();
-                }
-            }
-        }
-        finally
-        {
-            walking--;
-        }
-    }
-
-    private void RunLateUpdates()
-    {
-        walking++;
-        try
-        {
-            var count = lateUpdatables.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var late = lateUpdatables[i];
-                var component = (Component)late;
-                if (component.Started && component.IsActiveAndEnabled)
-                {
-                    late.LateUpdate();
+                    call(item);
                 }
             }
         }
