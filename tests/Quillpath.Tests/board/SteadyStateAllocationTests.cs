@@ -12,10 +12,7 @@ public sealed class SteadyStateAllocationTests
 
         // Warm up: first frames grow lists and start components.
         fixture.Game.Step(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        fixture.Game.Step(600);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => fixture.Game.Step(600)));
         Assert.True(fixture.Game.Backend.LastCommandCount >= 81 * 2, $"only {fixture.Game.Backend.LastCommandCount} commands drawn");
     }
 }

@@ -61,11 +61,7 @@ public class UiAllocationTests
         ui.Game.Step(60);
         Assert.True(ui.Draws.Count > 60);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        ui.Game.Step(600);
-        var after = GC.GetAllocatedBytesForCurrentThread();
-
-        Assert.Equal(before, after);
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => ui.Game.Step(600)));
     }
 
     [Fact]
