@@ -66,11 +66,8 @@ public sealed class BusyBoardAllocationTests
         var churn = new GameObject(fixture.Game.Engine, "churn").AddComponent<Churn>();
         churn.Prepare(fixture.Board);
 
-        // Warm-up: pools grow to what a busy board needs, lists reach their size, tween pools fill.
-        fixture.Game.Step(900);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        fixture.Game.Step(1200);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The unmeasured first run lets pools grow to what a busy board needs and lists reach their size.
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => fixture.Game.Step(1200)));
 
         var fxOut = fixture.Board.fxPool.candyExplosions.Sum(p => p.CountActive);
         Assert.InRange(fxOut, 1, 40);

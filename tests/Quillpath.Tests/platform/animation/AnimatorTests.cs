@@ -181,12 +181,12 @@ public class AnimatorTests
             }
         }
 
-        Run(200);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var eventsBefore = events;
-        Run(400);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var eventsBefore = 0;
+        Assert.Equal(0, SteadyState.AllocatedBytes(() =>
+        {
+            eventsBefore = events;
+            Run(400);
+        }));
         Assert.True(events > eventsBefore);
     }
 

@@ -225,20 +225,14 @@ public class AudioTests
         var source = NewSource("Pop");
         var clip = source.Clip;
         game.Step();
-        for (var i = 0; i < 100; i++)
+        Assert.Equal(0, SteadyState.AllocatedBytes(() =>
         {
-            source.PlayOneShot(clip);
-            game.Step();
-        }
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 3000; i++)
-        {
-            source.PlayOneShot(clip);
-            game.Step();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 3000; i++)
+            {
+                source.PlayOneShot(clip);
+                game.Step();
+            }
+        }));
     }
 
     [Theory]

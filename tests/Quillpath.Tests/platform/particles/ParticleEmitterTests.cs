@@ -145,30 +145,19 @@ public class ParticleEmitterTests
     {
         var (game, emitter) = Make(StandardEffects.ColorBombBlast("Fx/Dot", "Fx/Shard"));
         var list = new DrawList();
-        for (var i = 0; i < 120; i++)
+        Assert.Equal(0, SteadyState.AllocatedBytes(() =>
         {
-            if (i % 40 == 0)
+            for (var i = 0; i < 600; i++)
             {
-                emitter.Play();
+                if (i % 40 == 0)
+                {
+                    emitter.Play();
+                }
+
+                game.Step();
+                game.Engine.Rendering.Build(list);
             }
-
-            game.Step();
-            game.Engine.Rendering.Build(list);
-        }
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++)
-        {
-            if (i % 40 == 0)
-            {
-                emitter.Play();
-            }
-
-            game.Step();
-            game.Engine.Rendering.Build(list);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }));
     }
 
     [Fact]

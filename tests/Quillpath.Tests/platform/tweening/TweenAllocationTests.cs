@@ -46,20 +46,17 @@ public class TweenAllocationTests
             f.Step();
         }
 
-        for (var frame = 0; frame < 120; frame++)
+        var completedBefore = 0;
+        void Run()
         {
-            Frame(frame);
+            completedBefore = counter.completed;
+            for (var frame = 0; frame < 600; frame++)
+            {
+                Frame(frame);
+            }
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var completedBefore = counter.completed;
-        for (var frame = 0; frame < 600; frame++)
-        {
-            Frame(frame);
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, SteadyState.AllocatedBytes(Run));
         Assert.Equal(60 * 66, counter.completed - completedBefore);
     }
 
