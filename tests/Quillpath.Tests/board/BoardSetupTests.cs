@@ -164,6 +164,25 @@ public sealed class BoardSetupTests
         Assert.Equal(centred ? 0f : -10f, centred ? camera.GameObject.Position.Y : camera.GameObject.Position.Z, Tolerance);
     }
 
+    public static TheoryData<string[]> BoardsWithNothingToSpan => new()
+    {
+        { ["R"] },
+        { [". .", ". #"] },
+        { ["null null null"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoardsWithNothingToSpan))]
+    public void Camera_And_Slots_StayUsable_WhenTheBoardHasNoSpanOrNoPieces(string[] rows)
+    {
+        var fixture = BoardFixture.Start(rows);
+        var board = fixture.Board;
+        Assert.Equal(1.2f, board.tileW, 1e-3f);
+        Assert.Equal(1.2f, board.tileH, 1e-3f);
+        Assert.Equal(board.tilePositions.Count, board.tilePositions.Distinct().Count());
+        Assert.True(fixture.Game.Engine.MainCamera!.orthographicSize >= 1.2f);
+    }
+
     [Fact]
     public void Restart_ReturnsEveryPieceAndSprite_AndBuildsTheSameBoardAgain()
     {

@@ -107,6 +107,7 @@ public sealed partial class GameBoard
 
     private void PlacePieces()
     {
+        var measured = false;
         for (var y = 0; y < level.height; y++)
         {
             for (var x = 0; x < level.width; x++)
@@ -120,6 +121,7 @@ public sealed partial class GameBoard
                         var size = sprite.WorldSize * piece.WorldScale;
                         tileW = size.X;
                         tileH = size.Y;
+                        measured = true;
                     }
 
                     if (piece.GetComponent<Collectable>() is { } collectable)
@@ -131,6 +133,27 @@ public sealed partial class GameBoard
                 tiles.Add(piece);
             }
         }
+
+        if (!measured)
+        {
+            MeasureCellFromBackground();
+        }
+    }
+
+    // A board of holes and empty cells has no piece to measure; its cells take the size of a background square so
+    // the slots do not collapse onto one point and the camera still has a board to frame.
+    private void MeasureCellFromBackground()
+    {
+        var cell = tilePool.darkBgTilePool.GetObject();
+        var sprite = cell.GetComponent<SpriteRenderer>();
+        if (sprite != null)
+        {
+            var size = sprite.WorldSize * cell.WorldScale;
+            tileW = size.X;
+            tileH = size.Y;
+        }
+
+        tilePool.darkBgTilePool.ReturnObject(cell);
     }
 
     private void PlaceSlotsAndBackground()
@@ -200,7 +223,10 @@ public sealed partial class GameBoard
         var totalH = tileH * (level.height - 1);
         var ratio = Engine.Screen.Height / (float)Engine.Screen.Width;
         var f = ratio > 1.7f ? 1.0f : 0.85f;
-        camera.orthographicSize = MathF.Max(totalW, totalH) * ratio * 0.5f / 0.75f / f;
+        // A board one cell wide and one cell high spans nothing between its slots; frame that one cell instead of
+        // shrinking the view to a point.
+        var span = MathF.Max(MathF.Max(totalW, totalH), MathF.Max(tileW, tileH));
+        camera.orthographicSize = span * ratio * 0.5f / 0.75f / f;
         if (ratio <= 1.7f)
         {
             var position = camera.GameObject.Position;
