@@ -130,7 +130,10 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The bars beside (or above) the picture take a deep shade of the scene's own background colour rather
+        // than black, so a wide window frames the game instead of cutting it out.
+        var bars = list.ClearColor * new Quillpath.Platform.Color(0.45f, 0.45f, 0.45f);
+        Raylib.ClearBackground(RaylibRenderer.ToRaylib(bars.WithAlpha(1f)));
         var dest = Fit.Destination;
         // Render textures read bottom-up: a negative source height turns the picture the right way up.
         var source = new Rectangle(0, 0, virtualSize.X, -virtualSize.Y);
