@@ -69,8 +69,7 @@ public sealed partial class GameObject
                 return;
             }
 
-            Matrix3x2.Invert(Parent.WorldMatrix, out var inverse);
-            var local = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
+            var local = ToLocal(Parent.WorldMatrix, new Vector2(value.X, value.Y));
             LocalPosition = new Vector3(local, value.Z - Parent.Position.Z);
         }
     }
@@ -127,10 +126,15 @@ public sealed partial class GameObject
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
 
     /// <summary>Turns a world point into this object's local space.</summary>
-    public Vector2 InverseTransformPoint(Vector2 world)
+    public Vector2 InverseTransformPoint(Vector2 world) => ToLocal(WorldMatrix, world);
+
+    // A space scaled to nothing on an axis (a popup growing from zero, say) cannot be inverted; its origin is then
+    // the only thing left to measure from, and the answer stays a finite offset instead of NaN.
+    private static Vector2 ToLocal(Matrix3x2 space, Vector2 world)
     {
-        Matrix3x2.Invert(WorldMatrix, out var inverse);
-        return Vector2.Transform(world, inverse);
+        return Matrix3x2.Invert(space, out var inverse)
+            ? Vector2.Transform(world, inverse)
+            : world - space.Translation;
     }
 
     private void InvalidateTransform()

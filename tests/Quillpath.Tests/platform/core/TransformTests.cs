@@ -34,6 +34,22 @@ public sealed class TransformTests
         Assert.Throws<InvalidOperationException>(() => b.SetParent(b));
     }
 
+    [Fact]
+    public void ChildOfAParentScaledToNothing_KeepsFinitePositions_AndComesBackWhenThePopupGrows()
+    {
+        var engine = new GameEngine();
+        var popup = new GameObject(engine, "popup") { LocalPosition = new Vector3(2, 3, 0), LocalScale = new Vector3(0, 0, 1) };
+        var button = new GameObject(engine, "button", popup);
+
+        button.Position = new Vector3(5, 7, 0);
+        var local = popup.InverseTransformPoint(new Vector2(1, 1));
+
+        Assert.True(float.IsFinite(button.LocalPosition.X) && float.IsFinite(button.LocalPosition.Y));
+        Assert.True(float.IsFinite(local.X) && float.IsFinite(local.Y));
+        popup.LocalScale = Vector3.One;
+        AssertNear(new Vector2(5, 7), button.Position);
+    }
+
     private static void AssertNear(Vector2 expected, Vector3 actual)
     {
         Assert.InRange(actual.X, expected.X - 1e-4f, expected.X + 1e-4f);
