@@ -1,17 +1,56 @@
+using System.Runtime;
+
 namespace Quillpath.Tests;
 
 /// <summary>
-/// Measures what a workload allocates once it is warm. The workload runs once unmeasured first, so
-/// one-time work the runtime does on the calling thread (type initialisers, methods compiled mid-run,
-/// buffers that grow to their working size) cannot land in the measured run.
+/// Measures what a workload allocates once it is warm. The workload runs once unmeasured first, so one-time work
+/// the runtime does on the calling thread (type initialisers, methods compiled mid-run, buffers that grow to their
+/// working size) cannot land in the measured run. The measured run is held in a no-collection region: the per-thread
+/// allocation count can be thrown off by a collection that another test's thread sets off part-way through, so a
+/// run that a collection did interrupt is measured again.
 /// </summary>
 internal static class SteadyState
 {
+    private const long QuietBudget = 32L * 1024 * 1024;
+    private const int Attempts = 3;
+    private static readonly object QuietRegion = new();
+
     public static long AllocatedBytes(Action workload)
     {
         workload();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        workload();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        lock (QuietRegion)
+        {
+            for (var attempt = 1; ; attempt++)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                var quiet = TryStartQuiet();
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                workload();
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                var undisturbed = quiet && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
+                if (undisturbed)
+                {
+                    GC.EndNoGCRegion();
+                }
+
+                if (undisturbed || attempt == Attempts)
+                {
+                    return allocated;
+                }
+            }
+        }
+    }
+
+    private static bool TryStartQuiet()
+    {
+        try
+        {
+            return GC.TryStartNoGCRegion(QuietBudget);
+        }
+        catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidOperationException)
+        {
+            return false;
+        }
     }
 }

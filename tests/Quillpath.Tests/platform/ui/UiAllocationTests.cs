@@ -71,19 +71,20 @@ public class UiAllocationTests
         var from = new Vector2(0f, -700f);
         var to = new Vector2(0f, -100f);
         ui.Game.Step(10);
-        Drag(ui, from, to, 20);
-        ui.Game.RunFor(3.0);
-        Drag(ui, to, from, 20);
-        ui.Game.RunFor(3.0);
+        var moving = 0f;
+        var scrolled = 1f;
+        void ScrollDownAndBack()
+        {
+            Drag(ui, from, to, 30);
+            moving = scroll.Velocity;
+            ui.Game.RunFor(3.0);
+            scrolled = scroll.NormalizedPosition;
+            Drag(ui, to, from, 30);
+            ui.Game.RunFor(3.0);
+        }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Drag(ui, from, to, 30);
-        var moving = scroll.Velocity;
-        ui.Game.RunFor(3.0);
-        var after = GC.GetAllocatedBytesForCurrentThread();
-
+        Assert.Equal(0, SteadyState.AllocatedBytes(ScrollDownAndBack));
         Assert.NotEqual(0f, moving);
-        Assert.True(scroll.NormalizedPosition < 1f);
-        Assert.Equal(before, after);
+        Assert.True(scrolled < 1f);
     }
 }
