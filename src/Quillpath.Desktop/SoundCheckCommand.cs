@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillpath.Platform;
+using Quillpath.Assets;
 using Raylib_cs;
 
 namespace Quillpath.Desktop;

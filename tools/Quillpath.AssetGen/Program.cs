@@ -1,4 +1,5 @@
 using Quillpath.AssetGen;
+using Quillpath.Assets;
 using Quillpath.Platform;
 using SkiaSharp;
 

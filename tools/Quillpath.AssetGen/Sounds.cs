@@ -1,4 +1,5 @@
 using Quillpath.Platform;
+using Quillpath.Assets;
 
 namespace Quillpath.AssetGen;
 

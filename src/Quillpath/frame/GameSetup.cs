@@ -3,6 +3,7 @@ using Bonbrook.Core;
 using Bonbrook.Game.Common;
 using Bonbrook.Game.Scenes;
 using Quillpath.Platform;
+using Quillpath.Assets;
 
 namespace Quillpath.Frame;
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text.Json;
 using Quillpath.Platform;
+using Quillpath.Assets;
 
 namespace Quillpath.Tests.Assets;
 

@@ -5,6 +5,7 @@ using Bonbrook.Game.Common;
 using Bonbrook.Game.Scenes;
 using Quillpath.Platform;
 using Quillpath.Tests.Rules;
+using Quillpath.Assets;
 
 namespace Quillpath.Tests.Board;
 

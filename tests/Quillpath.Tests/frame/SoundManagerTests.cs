@@ -3,6 +3,7 @@ using Bonbrook.Game.Common;
 using Quillpath.Frame;
 using Quillpath.Platform;
 using Quillpath.Tests.Board;
+using Quillpath.Assets;
 
 namespace Quillpath.Tests.Frame;
 

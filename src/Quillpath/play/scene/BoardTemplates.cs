@@ -2,6 +2,7 @@ using System.Numerics;
 using Bonbrook.Core;
 using Bonbrook.Game.Common;
 using Quillpath.Platform;
+using Quillpath.Assets;
 
 namespace Bonbrook.Game.Scenes;
 

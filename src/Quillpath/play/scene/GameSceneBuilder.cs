@@ -3,6 +3,7 @@ using Bonbrook.Core;
 using Bonbrook.Game.Common;
 using Bonbrook.Game.UI;
 using Quillpath.Platform;
+using Quillpath.Assets;
 
 namespace Bonbrook.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillpath.Platform;
+using Quillpath.Assets;
 
 namespace Quillpath.Tests.Platform.Animation;
 

@@ -1,4 +1,6 @@
-namespace Quillpath.Platform;
+using Quillpath.Platform;
+
+namespace Quillpath.Assets;
 
 /// <summary>
 /// Names of every sound effect the game plays by name; each is a file "sounds/Name.wav" in the assets. The music

@@ -1,4 +1,6 @@
-namespace Quillpath.Platform;
+using Quillpath.Platform;
+
+namespace Quillpath.Assets;
 
 /// <summary>
 /// The game's ready-made animator controllers. Each is built once and shared; trigger and state names are the

@@ -1,4 +1,6 @@
-namespace Quillpath.Platform;
+using Quillpath.Platform;
+
+namespace Quillpath.Assets;
 
 /// <summary>
 /// Names of every picture in the texture atlas and of the large stand-alone textures. Board pieces and goal icons

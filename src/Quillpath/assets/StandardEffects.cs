@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Quillpath.Platform;
+using Quillpath.Platform;
+
+namespace Quillpath.Assets;
 
 /// <summary>
 /// Settings for the game's ready-made effects, in board units (one cell is about one unit). Each call builds a new
