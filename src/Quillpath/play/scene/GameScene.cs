@@ -2,16 +2,47 @@ using Quillpath.Platform;
 
 namespace Bonbrook.Game.Scenes;
 
-/// <summary>The controller of the game scene: prepares the pools and loads the selected level when the scene starts.</summary>
-public sealed class GameScene : Component
+/// <summary>
+/// The controller of the game scene: prepares the pools, loads the selected level when the scene starts and starts
+/// play, then hands every frame of play to the board.
+/// </summary>
+public sealed class GameScene : Component, IUpdatable
 {
     /// <summary>The board of the scene (scene data).</summary>
     public Bonbrook.Game.Common.GameBoard board = null!;
+
+    /// <summary>Play has started: the board takes input.</summary>
+    public bool gameStarted;
+
+    /// <summary>The level has ended.</summary>
+    public bool gameFinished;
+
+    /// <summary>Starts play: the board takes input and the idle hint routine starts.</summary>
+    public void StartGame()
+    {
+        gameStarted = true;
+        board.suggestedMatchCoroutine = board.StartRoutine(board.HighlightRandomMatchAsync());
+    }
+
+    /// <summary>Called after every gravity pass: where the level's end is decided.</summary>
+    public void CheckEndGame()
+    {
+    }
+
+    /// <inheritdoc />
+    public void Update()
+    {
+        if (gameStarted && !gameFinished)
+        {
+            board.HandleInput();
+        }
+    }
 
     /// <inheritdoc />
     protected internal override void Start()
     {
         board.InitializeObjectPools();
         board.LoadLevel();
+        StartGame();
     }
 }
