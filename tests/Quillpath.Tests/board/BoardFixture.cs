@@ -32,6 +32,8 @@ internal sealed class BoardFixture
     public static HeadlessGame CreateGame(string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920)
     {
         PuzzleMatchManager.instance = null;
+        SoundManager.instance = null;
+        BackgroundMusic.instance = null;
         var texts = new Dictionary<string, string>
         {
             ["game_configuration"] = "{ \"maxLives\": 5, \"initialCoins\": 100, \"defaultTileScore\": 10 }",
