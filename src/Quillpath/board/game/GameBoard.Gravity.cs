@@ -53,7 +53,10 @@ public sealed partial class GameBoard : IFallGrid
     {
         waitGravityReady ??= new WaitUntil(() => applyGravityReady);
         waitGravityClock ??= new WaitUntil(() => Engine.Time.Time >= gravityWaitUntil);
-        yield return waitGravityReady;
+        if (!applyGravityReady)
+        {
+            yield return waitGravityReady;
+        }
 
         // Claimed in the same step it resumed in, so a second queued pass keeps waiting.
         applyGravityReady = false;
