@@ -26,15 +26,13 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
-        SingletonHost.Engine = engine;
-
         // Tweens step before animators and particles, which install themselves later.
         Tweens.Install(engine, log: engine.Log.Error);
         engine.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
 
         InstallSound(engine);
-        var manager = PuzzleMatchManager.instance;
-        if (manager == null || manager.GameObject.IsDestroyed)
+        var manager = PuzzleMatchManager.Of(engine);
+        if (manager == null)
         {
             manager = new GameObject(engine, "_PuzzleMatchManager").AddComponent<PuzzleMatchManager>();
         }
@@ -52,7 +50,7 @@ public static class GameSetup
 
     internal static void InstallSound(GameEngine engine)
     {
-        if (SoundManager.instance is { GameObject.IsDestroyed: false })
+        if (SoundManager.Of(engine) != null)
         {
             return;
         }
@@ -86,6 +84,6 @@ public static class GameSetup
         // Until the map exists, a plain start opens the newest unlocked level.
         var next = engine.Store.GetInt("next_level");
         var number = next <= 0 ? 1 : next;
-        return FileUtils.FileExists(engine.TextResources, "Levels/" + number.ToString(CultureInfo.InvariantCulture)) ? number : 1;
+        return FileUtils.FileExists(engine.TextResources, ResourcePaths.Level(number)) ? number : 1;
     }
 }

@@ -31,7 +31,6 @@ internal sealed class BoardFixture
     /// <summary>A headless game whose resources hold a configuration and the level written by <paramref name="rows"/> as level 1.</summary>
     public static HeadlessGame CreateGame(string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920)
     {
-        PuzzleMatchManager.instance = null;
         var texts = new Dictionary<string, string>
         {
             ["game_configuration"] = "{ \"maxLives\": 5, \"initialCoins\": 100, \"defaultTileScore\": 10 }",

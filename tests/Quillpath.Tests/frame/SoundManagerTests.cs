@@ -7,20 +7,17 @@ using Quillpath.Assets;
 
 namespace Quillpath.Tests.Frame;
 
-[Collection(StaticManagers.Name)]
 public sealed class SoundManagerTests
 {
     private static (HeadlessGame Game, HeadlessAudioBackend Audio, SoundManager Sound) Start(int soundEnabled = 1)
     {
-        SoundManager.instance = null;
-        BackgroundMusic.instance = null;
         var game = BoardFixture.CreateGame(["R G B", "G B R", "B R G"]);
         var audio = (HeadlessAudioBackend)game.Engine.Audio.Backend;
         game.Engine.Store.SetInt("sound_enabled", soundEnabled);
         game.Engine.Store.SetInt("music_enabled", 1);
         GameSetup.InstallSound(game.Engine);
         game.Step();
-        return (game, audio, SoundManager.instance!);
+        return (game, audio, SoundManager.Of(game.Engine)!);
     }
 
     private static int PlayersOut(SoundManager sound) => sound.soundPool!.CountActive;
@@ -68,11 +65,11 @@ public sealed class SoundManagerTests
         Assert.Equal("Music", audio.MusicName);
         sound.ToggleMusic();
         Assert.Equal(0, game.Engine.Store.GetInt("music_enabled"));
-        Assert.True(BackgroundMusic.instance!.Muted);
+        Assert.True(BackgroundMusic.Of(game.Engine)!.Muted);
         Assert.Equal(0f, audio.MusicVolume);
         sound.ToggleMusic();
         Assert.Equal(1, game.Engine.Store.GetInt("music_enabled"));
-        Assert.False(BackgroundMusic.instance.Muted);
+        Assert.False(BackgroundMusic.Of(game.Engine)!.Muted);
         Assert.Equal(1f, audio.MusicVolume);
     }
 
@@ -98,7 +95,7 @@ public sealed class SoundManagerTests
         game.Step();
         Assert.True(second.GameObject.IsDestroyed);
         Assert.True(music.GameObject.IsDestroyed);
-        Assert.Same(sound, SoundManager.instance);
+        Assert.Same(sound, SoundManager.Of(game.Engine));
         Assert.Equal(plays, audio.Events.Count(e => e.Kind == AudioEventKind.MusicPlay));
     }
 }
