@@ -48,6 +48,9 @@ internal sealed class ProfileGame
         return new ProfileGame(game, screen);
     }
 
+    /// <summary>A fixture over a game that already holds the game manager and a screen.</summary>
+    public static ProfileGame Wrap(HeadlessGame game) => new(game, game.Engine.FindObjectOfType<BaseScene>()!);
+
     /// <summary>A clock at 10:00 local time in a zone two hours ahead of universal time.</summary>
     public static ManualWallClock Clock() =>
         new(new DateTime(2026, 6, 15, 8, 0, 0, DateTimeKind.Utc), TimeZoneInfo.CreateCustomTimeZone("Test+2", TimeSpan.FromHours(2), "Test+2", "Test+2"));
