@@ -119,7 +119,7 @@ public static class GameSetup
         }
 
         // Until the map exists, a plain start opens the newest unlocked level.
-        var next = engine.Store.GetInt("next_level");
+        var next = ProfileKeys.NextLevel.Get(engine.Store);
         var number = next <= 0 ? 1 : next;
         return FileUtils.FileExists(engine.TextResources, ResourcePaths.Level(number)) ? number : 1;
     }
