@@ -19,7 +19,7 @@ public static class DesktopGame
         }
 
         // A level number that does not exist would only fail inside the first frame, with the window already open.
-        if (options.Level is { } number && !FileUtils.FileExists(new FolderTextResources(AppFolders.FindResources()), "Levels/" + number.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+        if (options.Level is { } number && !FileUtils.FileExists(new FolderTextResources(AppFolders.FindResources()), Bonbrook.Core.ResourcePaths.Level(number)))
         {
             Console.Error.WriteLine($"{CommandLine.ProgramName}: there is no level {number}.");
             return Program.UsageError;

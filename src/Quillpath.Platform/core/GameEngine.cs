@@ -28,6 +28,9 @@ public sealed partial class GameEngine
     private int walking;
     private bool registriesDirty;
 
+    [ThreadStatic]
+    private static GameEngine? current;
+
     /// <summary>Creates an engine with an empty boot scene.</summary>
     public GameEngine(EngineOptions? options = null)
     {
@@ -48,7 +51,15 @@ public sealed partial class GameEngine
         TextMeasurer = options.TextMeasurer ?? ApproximateTextMeasurer.Instance;
         MissingSprite += name => Log.Warning($"No sprite named '{name}' in the atlas.");
         Audio = new AudioSystem(options.AudioBackend ?? new HeadlessAudioBackend(Time));
+        current = this;
     }
+
+    /// <summary>
+    /// The engine this thread runs: the one whose frame or app notice is running here, otherwise the one most
+    /// recently made or stepped on this thread; null on a thread that never had one. Several engines may run side by
+    /// side on different threads, each seeing its own.
+    /// </summary>
+    public static GameEngine? Current => current;
 
     /// <summary>Sound effects and music.</summary>
     public AudioSystem Audio { get; }
@@ -161,6 +172,7 @@ public sealed partial class GameEngine
         }
 
         InFrame = true;
+        current = this;
         try
         {
             Time.Advance(realSeconds);
@@ -204,6 +216,7 @@ public sealed partial class GameEngine
 
     private void NotifyAll(bool state, Action<Component, bool> notify)
     {
+        current = this;
         // A listener may destroy objects, which between frames happens at once: the lists shrink only afterwards.
         walking++;
         try

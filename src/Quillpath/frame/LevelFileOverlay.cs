@@ -24,7 +24,7 @@ public sealed class LevelFileOverlay : ITextResources
         text = File.ReadAllText(path);
         var level = new GameJsonReader(inner).ReadText<Level>(text, path);
         LevelNumber = level.id > 0 ? level.id : 1;
-        name = "Levels/" + LevelNumber.ToString(CultureInfo.InvariantCulture);
+        name = ResourcePaths.Level(LevelNumber);
     }
 
     /// <summary>The level number the file declares (1 when it declares none).</summary>

@@ -29,11 +29,8 @@ internal sealed class BoardFixture
         Open(CreateGame(rows, goals, colors, seed, screenHeight));
 
     /// <summary>A headless game whose resources hold a configuration and the level written by <paramref name="rows"/> as level 1.</summary>
-    public static HeadlessGame CreateGame(string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920)
+    public static HeadlessGame CreateGame(string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920, IKeyValueStore? store = null)
     {
-        PuzzleMatchManager.instance = null;
-        SoundManager.instance = null;
-        BackgroundMusic.instance = null;
         var texts = new Dictionary<string, string>
         {
             ["game_configuration"] = "{ \"maxLives\": 5, \"initialCoins\": 100, \"defaultTileScore\": 10 }",
@@ -45,6 +42,7 @@ internal sealed class BoardFixture
             TextResources = new MemoryTextResources(texts),
             Atlas = PlaceholderAtlas(),
             ScreenHeight = screenHeight,
+            Store = store,
         });
     }
 

@@ -19,8 +19,8 @@ public sealed partial class GameBoard
     /// <summary>Loads the selected level afresh and builds the board.</summary>
     public void ResetLevelData()
     {
-        var levelNumber = PuzzleMatchManager.instance?.lastSelectedLevel ?? 0;
-        level = FileUtils.LoadJsonFile<Level>(new GameJsonReader(Engine.TextResources), "Levels/" + levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var levelNumber = PuzzleMatchManager.Of(Engine)?.lastSelectedLevel ?? 0;
+        level = FileUtils.LoadJsonFile<Level>(new GameJsonReader(Engine.TextResources), ResourcePaths.Level(levelNumber));
         boosterBar?.SetData(level);
 
         if (!suggestedMatchCoroutine.IsNone)

@@ -13,7 +13,7 @@ public sealed class ColorBomb : Tile
     public override void ShowExplosionFx(FxPool fxPool)
     {
         ShowEffect(fxPool.colorBombExplosion, GameObject.Position);
-        SoundManager.instance?.PlaySound("ColorBomb", false);
+        SoundManager.Of(Engine)?.PlaySound("ColorBomb", false);
     }
 
     /// <inheritdoc />

@@ -54,7 +54,7 @@ public sealed class StripedCandy : Candy
             ShowEffect(linePool, tile.Position);
         }
 
-        SoundManager.instance?.PlaySound("LineVerticalHorizontal", false);
+        SoundManager.Of(Engine)?.PlaySound("LineVerticalHorizontal", false);
     }
 
     /// <inheritdoc />

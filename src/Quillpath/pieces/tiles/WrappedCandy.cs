@@ -26,6 +26,6 @@ public sealed class WrappedCandy : Candy
     {
         ShowEffect(fxPool.GetCandyExplosionPool(color), GameObject.Position);
         ShowEffect(fxPool.wrappedCandyExplosion, GameObject.Position);
-        SoundManager.instance?.PlaySound("CandyWrap", false);
+        SoundManager.Of(Engine)?.PlaySound("CandyWrap", false);
     }
 }
