@@ -1,4 +1,6 @@
+using Bonbrook.Core;
 using Bonbrook.Game.Common;
+using Quillpath.Platform;
 
 namespace Quillpath.Tests.Board;
 
@@ -33,6 +35,49 @@ internal static class GridText
     public static BoardFixture Start(string[] rows, string[]? elements = null, string goals = "[]", string colors = AllColors,
         int seed = 1, string? configuration = null) =>
         BoardFixture.Open(BoardFixture.CreateGameFromJson(LevelJson(rows, elements, goals, colors), seed, configuration: configuration));
+
+    /// <summary>
+    /// Puts a new piece for <paramref name="cell"/> at (x, y) on a running board, as the board itself would: taken from
+    /// its pool, placed on the cell's slot and recorded in the grid. A piece already there goes back to its pool; a
+    /// cell without a piece is emptied.
+    /// </summary>
+    public static GameObject? Place(GameBoard board, int x, int y, GridCell cell)
+    {
+        var index = x + (y * board.level.width);
+        if (board.tiles[index] is { } old)
+        {
+            old.GetComponent<PooledObject>()!.Return();
+        }
+
+        if (board.tilePool.GetPool(cell) is not { } pool)
+        {
+            board.SetTile(null, x, y);
+            return null;
+        }
+
+        var piece = pool.GetObject();
+        var tile = piece.GetComponent<Tile>()!;
+        (tile.board, tile.x, tile.y) = (board, x, y);
+        piece.Position = board.tilePositions[index];
+        board.SetTile(piece, x, y);
+        return piece;
+    }
+
+    /// <summary>Sets every cell of a running board to the pieces of <paramref name="cells"/> (row by row), leaving elements alone.</summary>
+    public static void Fill(GameBoard board, GridCell[] cells)
+    {
+        for (var i = 0; i < cells.Length; i++)
+        {
+            Place(board, i % board.level.width, i / board.level.width, cells[i]);
+        }
+    }
+
+    /// <summary>The pieces of the rows, row by row, for <see cref="Fill"/>.</summary>
+    public static GridCell[] Cells(string[] rows)
+    {
+        var grid = Grid(rows);
+        return Enumerable.Range(0, grid.Count).Select(i => grid[i]).ToArray();
+    }
 
     /// <summary>The level file text for the rows.</summary>
     public static string LevelJson(string[] rows, string[]? elements, string goals, string colors)

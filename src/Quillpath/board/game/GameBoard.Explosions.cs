@@ -284,7 +284,7 @@ public sealed partial class GameBoard
         layer[index] = null;
     }
 
-    private static void SpawnEffect(ObjectPool? pool, Vector3 position)
+    internal static void SpawnEffect(ObjectPool? pool, Vector3 position)
     {
         if (pool == null)
         {
@@ -315,5 +315,5 @@ public sealed partial class GameBoard
         }
     }
 
-    private static void PlaySound(string name) => SoundManager.instance?.PlaySound(name, false);
+    internal static void PlaySound(string name) => SoundManager.instance?.PlaySound(name, false);
 }
