@@ -44,6 +44,8 @@ public sealed partial class GameBoard : IFallGrid
     /// <summary>Starts a gravity pass with no delay.</summary>
     public void ApplyGravity() => StartRoutine(ApplyGravityAsync(0f));
 
+    partial void OnGravityRequested(float delay) => StartRoutine(ApplyGravityAsync(delay));
+
     /// <summary>
     /// One gravity pass and the continuation of the move: waits for any running pass, locks input, waits
     /// <paramref name="delay"/> seconds, plans and animates the fall, then delivers collectables, resolves a cascade,
@@ -53,10 +55,9 @@ public sealed partial class GameBoard : IFallGrid
     {
         waitGravityReady ??= new WaitUntil(() => applyGravityReady);
         waitGravityClock ??= new WaitUntil(() => Engine.Time.Time >= gravityWaitUntil);
-        if (!applyGravityReady)
-        {
-            yield return waitGravityReady;
-        }
+        // Even on a free board the pass starts on the routine step after the one that asked for it, so the
+        // resolution that asked sees its own outcome before anything falls.
+        yield return waitGravityReady;
 
         // Claimed in the same step it resumed in, so a second queued pass keeps waiting.
         applyGravityReady = false;
@@ -197,14 +198,13 @@ public sealed partial class GameBoard : IFallGrid
 
     FallCell IFallGrid.CellAt(int x, int y)
     {
-        var index = x + (y * level.width);
-        var piece = tiles[index];
-        if (piece == null)
+        var cell = grid[x, y];
+        if (!cell.HasPiece)
         {
-            return level.tiles![index] is HoleTile ? FallCell.Hole : FallCell.Empty;
+            return cell.hole ? FallCell.Hole : FallCell.Empty;
         }
 
-        return piece.HasComponent<SpecialBlock>() ? FallCell.Block : FallCell.Piece;
+        return cell.piece == PieceKind.SpecialBlock ? FallCell.Block : FallCell.Piece;
     }
 
     void IFallGrid.MovePiece(int fromX, int fromY, int toX, int toY, FallLeg leg)
@@ -212,8 +212,8 @@ public sealed partial class GameBoard : IFallGrid
         var from = fromX + (fromY * level.width);
         var to = toX + (toY * level.width);
         var piece = tiles[from]!;
-        tiles[to] = piece;
-        tiles[from] = null;
+        SetTile(piece, toX, toY);
+        SetTile(null, fromX, fromY);
         var tile = piece.GetComponent<Tile>()!;
         tile.x = toX;
         tile.y = toY;
@@ -232,7 +232,7 @@ public sealed partial class GameBoard : IFallGrid
     {
         var index = x + (y * level.width);
         var piece = CreateTile(x, y, true);
-        tiles[index] = piece;
+        SetTile(piece, x, y);
         piece.Position = tilePositions[x] + new Vector3(0f, tileH * raise, 0f);
 
         // Waiting above the board it is not drawn; it shows once it drops past the board's top edge.
