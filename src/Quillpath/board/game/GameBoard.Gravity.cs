@@ -19,6 +19,7 @@ public sealed partial class GameBoard : IFallGrid
     private WaitUntil? waitGravityClock;
     private double gravityWaitUntil;
     private bool fallingSoundPlaying;
+    private int pendingGravityPasses;
 
     private static readonly Action<GameBoard> PlayFallingSound = static board =>
     {
@@ -55,18 +56,25 @@ public sealed partial class GameBoard : IFallGrid
     {
         waitGravityReady ??= new WaitUntil(() => applyGravityReady);
         waitGravityClock ??= new WaitUntil(() => Engine.Time.Time >= gravityWaitUntil);
-        // Even on a free board the pass starts on the routine step after the one that asked for it, so the
-        // resolution that asked sees its own outcome before anything falls.
-        yield return waitGravityReady;
 
-        // Claimed in the same step it resumed in, so a second queued pass keeps waiting.
-        applyGravityReady = false;
+        // Input is locked from the moment a pass is asked for, not only once it runs: between a resolution and its
+        // pass the grid has holes and the list of possible swaps is out of date.
+        pendingGravityPasses++;
+        inputLocked = true;
+        var claimed = false;
         var handedOn = false;
         try
         {
+            // Even on a free board the pass starts on the routine step after the one that asked for it, so the
+            // resolution that asked sees its own outcome before anything falls.
+            yield return waitGravityReady;
+
+            // Claimed in the same step it resumed in, so a second queued pass keeps waiting.
+            applyGravityReady = false;
+            claimed = true;
+            pendingGravityPasses--;
             ClearSuggestedMatch();
             StopHintRoutine();
-            inputLocked = true;
             if (delay > 0f)
             {
                 gravityWaitUntil = Engine.Time.Time + delay;
@@ -93,10 +101,11 @@ public sealed partial class GameBoard : IFallGrid
             }
             else if (HandleMatches(false))
             {
-                // The cascade has started the next pass itself.
+                // The cascade has asked for the next pass itself.
             }
-            else
+            else if (pendingGravityPasses == 0)
             {
+                // The move is over (a pass still queued, from a combo or a delayed blast, ends it instead).
                 StopHintRoutine();
                 ExpandChocolate();
                 inputLocked = false;
@@ -111,8 +120,16 @@ public sealed partial class GameBoard : IFallGrid
         finally
         {
             // A pass that ended early (a throw, or the board going away) must not leave the board locked.
-            applyGravityReady = true;
-            if (!handedOn)
+            if (claimed)
+            {
+                applyGravityReady = true;
+            }
+            else
+            {
+                pendingGravityPasses--;
+            }
+
+            if (!handedOn && pendingGravityPasses == 0)
             {
                 inputLocked = false;
             }
