@@ -14,6 +14,7 @@ public static class CommandLine
         $"Usage: {ProgramName} [options]",
         $"       {ProgramName} check-level PATH...",
         $"       {ProgramName} sound-check",
+        $"       {ProgramName} {SimulateCommand.UsageLine}",
         string.Empty,
         "Plays Quillpath in a window. With no options the game opens on the newest level the player has unlocked.",
         string.Empty,
@@ -32,6 +33,10 @@ public static class CommandLine
         "Commands:",
         "  check-level PATH...    check level files and report what is wrong with them",
         "  sound-check            play every sound and the music loop through the sound device, and report",
+        "  simulate               play a level headless and print the settled board as JSON:",
+        "                         --moves 'x1,y1>x2,y2;wait:S;...' drags (column,row; row 0 at the top) and pauses,",
+        "                         --auto N lets the board make up to N hinted moves after them,",
+        "                         --record FILE writes the level, seed, moves and result to a replay file",
         string.Empty,
         "Keys: Escape goes back, F12 saves a screenshot into the data folder.");
 
@@ -43,6 +48,11 @@ public static class CommandLine
             return args.Count == 1
                 ? new CommandLineOptions { Kind = CommandKind.SoundCheck }
                 : CommandLineOptions.Fail("sound-check takes no arguments.");
+        }
+
+        if (args.Count > 0 && args[0] == "simulate")
+        {
+            return new CommandLineOptions { Kind = CommandKind.Simulate, CommandArgs = [.. args.Skip(1)] };
         }
 
         if (args.Count > 0 && args[0] == "check-level")

@@ -24,6 +24,7 @@ public sealed class BoardGravityTests
         Clear(board, 0, 2);
 
         board.ApplyGravity();
+        fixture.Game.Step();
         Assert.True(board.inputLocked);
         Assert.Same(green, board.GetTile(0, 2));
         Assert.Same(red, board.GetTile(0, 1));
@@ -54,6 +55,7 @@ public sealed class BoardGravityTests
         }
 
         board.ApplyGravity();
+        fixture.Game.Step();
         var fresh = new[] { board.GetTile(0, 0)!, board.GetTile(0, 1)!, board.GetTile(0, 2)! };
         var topEdge = board.tilePositions[0].Y + board.tileH;
         Assert.Equal(0f, fresh[0].VisualAlpha);
@@ -93,6 +95,7 @@ public sealed class BoardGravityTests
         Clear(board, 0, 2);
         board.ApplyGravity();
         board.ApplyGravity();
+        fixture.Game.Step();
         Assert.False(board.applyGravityReady);
         fixture.Settle();
         Assert.DoesNotContain(null, board.Grid());

@@ -91,6 +91,21 @@ public sealed class SwapInputTests
     }
 
     [Fact]
+    public void BoardRefusesInput_BetweenTheResolutionAndItsGravityPass()
+    {
+        var fixture = BoardFixture.Start(OneMove);
+        var board = fixture.Board;
+        fixture.Drag((1, 1), (1, 0));
+        Assert.True(fixture.Game.RunUntil(() => !board.currentlySwapping, 1));
+
+        // The matched row is gone and nothing has fallen yet: a swap now would act on holes and stale swaps.
+        Assert.Contains(null, board.Grid());
+        Assert.False(board.AcceptsInput);
+        fixture.Settle();
+        Assert.DoesNotContain(null, board.Grid());
+    }
+
+    [Fact]
     public void MovesCounter_StopsAtZero()
     {
         var fixture = BoardFixture.Start(OneMove);

@@ -19,6 +19,7 @@ public sealed partial class GameBoard : IFallGrid
     private WaitUntil? waitGravityClock;
     private double gravityWaitUntil;
     private bool fallingSoundPlaying;
+    private int pendingGravityPasses;
 
     private static readonly Action<GameBoard> PlayFallingSound = static board =>
     {
@@ -44,6 +45,8 @@ public sealed partial class GameBoard : IFallGrid
     /// <summary>Starts a gravity pass with no delay.</summary>
     public void ApplyGravity() => StartRoutine(ApplyGravityAsync(0f));
 
+    partial void OnGravityRequested(float delay) => StartRoutine(ApplyGravityAsync(delay));
+
     /// <summary>
     /// One gravity pass and the continuation of the move: waits for any running pass, locks input, waits
     /// <paramref name="delay"/> seconds, plans and animates the fall, then delivers collectables, resolves a cascade,
@@ -53,19 +56,25 @@ public sealed partial class GameBoard : IFallGrid
     {
         waitGravityReady ??= new WaitUntil(() => applyGravityReady);
         waitGravityClock ??= new WaitUntil(() => Engine.Time.Time >= gravityWaitUntil);
-        if (!applyGravityReady)
-        {
-            yield return waitGravityReady;
-        }
 
-        // Claimed in the same step it resumed in, so a second queued pass keeps waiting.
-        applyGravityReady = false;
+        // Input is locked from the moment a pass is asked for, not only once it runs: between a resolution and its
+        // pass the grid has holes and the list of possible swaps is out of date.
+        pendingGravityPasses++;
+        inputLocked = true;
+        var claimed = false;
         var handedOn = false;
         try
         {
+            // Even on a free board the pass starts on the routine step after the one that asked for it, so the
+            // resolution that asked sees its own outcome before anything falls.
+            yield return waitGravityReady;
+
+            // Claimed in the same step it resumed in, so a second queued pass keeps waiting.
+            applyGravityReady = false;
+            claimed = true;
+            pendingGravityPasses--;
             ClearSuggestedMatch();
             StopHintRoutine();
-            inputLocked = true;
             if (delay > 0f)
             {
                 gravityWaitUntil = Engine.Time.Time + delay;
@@ -92,10 +101,11 @@ public sealed partial class GameBoard : IFallGrid
             }
             else if (HandleMatches(false))
             {
-                // The cascade has started the next pass itself.
+                // The cascade has asked for the next pass itself.
             }
-            else
+            else if (pendingGravityPasses == 0)
             {
+                // The move is over (a pass still queued, from a combo or a delayed blast, ends it instead).
                 StopHintRoutine();
                 ExpandChocolate();
                 inputLocked = false;
@@ -110,8 +120,16 @@ public sealed partial class GameBoard : IFallGrid
         finally
         {
             // A pass that ended early (a throw, or the board going away) must not leave the board locked.
-            applyGravityReady = true;
-            if (!handedOn)
+            if (claimed)
+            {
+                applyGravityReady = true;
+            }
+            else
+            {
+                pendingGravityPasses--;
+            }
+
+            if (!handedOn && pendingGravityPasses == 0)
             {
                 inputLocked = false;
             }
@@ -197,14 +215,13 @@ public sealed partial class GameBoard : IFallGrid
 
     FallCell IFallGrid.CellAt(int x, int y)
     {
-        var index = x + (y * level.width);
-        var piece = tiles[index];
-        if (piece == null)
+        var cell = grid[x, y];
+        if (!cell.HasPiece)
         {
-            return level.tiles![index] is HoleTile ? FallCell.Hole : FallCell.Empty;
+            return cell.hole ? FallCell.Hole : FallCell.Empty;
         }
 
-        return piece.HasComponent<SpecialBlock>() ? FallCell.Block : FallCell.Piece;
+        return cell.piece == PieceKind.SpecialBlock ? FallCell.Block : FallCell.Piece;
     }
 
     void IFallGrid.MovePiece(int fromX, int fromY, int toX, int toY, FallLeg leg)
@@ -212,8 +229,8 @@ public sealed partial class GameBoard : IFallGrid
         var from = fromX + (fromY * level.width);
         var to = toX + (toY * level.width);
         var piece = tiles[from]!;
-        tiles[to] = piece;
-        tiles[from] = null;
+        SetTile(piece, toX, toY);
+        SetTile(null, fromX, fromY);
         var tile = piece.GetComponent<Tile>()!;
         tile.x = toX;
         tile.y = toY;
@@ -232,7 +249,7 @@ public sealed partial class GameBoard : IFallGrid
     {
         var index = x + (y * level.width);
         var piece = CreateTile(x, y, true);
-        tiles[index] = piece;
+        SetTile(piece, x, y);
         piece.Position = tilePositions[x] + new Vector3(0f, tileH * raise, 0f);
 
         // Waiting above the board it is not drawn; it shows once it drops past the board's top edge.

@@ -95,7 +95,7 @@ public sealed partial class GameBoard
             return;
         }
 
-        if (FindCombo(hit, selected) is { } combo)
+        if (comboDetector.GetCombo(hit.GameObject, selectedTile) is { } combo)
         {
             StartAcceptedSwap(selected, hit, combo);
         }
@@ -121,7 +121,7 @@ public sealed partial class GameBoard
         }
     }
 
-    private void StartAcceptedSwap(Tile selected, Tile hit, object? combo)
+    private void StartAcceptedSwap(Tile selected, Tile hit, Combo? combo)
     {
         var selectedObject = selected.GameObject;
         var hitObject = hit.GameObject;
@@ -186,7 +186,7 @@ public sealed partial class GameBoard
     }
 
     private GameObject? refusedPartner;
-    private object? pendingCombo;
+    private Combo? pendingCombo;
 
     private void BeginSwap(GameObject selectedObject)
     {
@@ -202,7 +202,7 @@ public sealed partial class GameBoard
         pendingCombo = null;
         if (combo != null)
         {
-            ResolveCombo(combo);
+            combo.Resolve(this, tiles, fxPool);
         }
         else
         {
