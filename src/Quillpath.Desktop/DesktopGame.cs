@@ -43,6 +43,23 @@ public static class DesktopGame
             return Program.UsageError;
         }
 
+        FrameStats stats;
+        try
+        {
+            stats = new FrameStats(options.FrameStatsPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: the frame figures file cannot be written ({e.Message}).");
+            return 1;
+        }
+
+        using var frameStats = stats;
+        if (options.Blank)
+        {
+            return BlankWindow.Run(options, frameStats);
+        }
+
         var assets = options.AssetsDir != null ? Path.GetFullPath(options.AssetsDir) : AppFolders.FindAssets();
         var launch = new LaunchOptions
         {
@@ -68,7 +85,7 @@ public static class DesktopGame
         }
 
         var store = KeyValueStore.InFolder(launch.DataDir, log);
-        using var backend = new RaylibBackend(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight, options.WindowSize);
+        using var backend = new RaylibBackend(options.WindowSize, options.FrameCap) { Overlay = frameStats };
         using var font = GameFont.Load(assets, log);
         var atlas = LoadAtlas(assets, log);
         using var renderer = new RaylibRenderer(atlas, font, log);

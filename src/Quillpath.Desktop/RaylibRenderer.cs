@@ -40,6 +40,13 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Times the texture changed between consecutive commands in the last frame: about the number of draw calls.</summary>
     public int TextureSwitches { get; private set; }
 
+    /// <summary>Size of one line of <paramref name="text"/> in the game's font at <paramref name="fontSize"/> pixels.</summary>
+    public Vector2 MeasureText(string text, float fontSize) => font.Measure(text, fontSize);
+
+    /// <summary>Draws a line of white text outside the draw list (the frame figures overlay).</summary>
+    public void DrawOverlayText(string text, Vector2 position, float fontSize) =>
+        font.Draw(text, position, fontSize, RColor.White);
+
     /// <summary>Draws every command of <paramref name="list"/> in order.</summary>
     public void Draw(DrawList list)
     {
