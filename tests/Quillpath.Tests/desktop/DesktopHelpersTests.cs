@@ -123,4 +123,16 @@ public class DesktopHelpersTests
             root.Delete(recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData(0L, 16.6667, 3.25, 171, 2, "0,16.667,3.250,171,2")]
+    [InlineData(12L, 0.5, double.NaN, 0, 0, "12,0.500,,0,0")]
+    public void FrameStats_WriteOneCsvLinePerFrame_WithTheHeadersFields(long frame, double wall, double cpu, int commands, int switches, string expected)
+    {
+        var line = new char[96];
+        var length = FrameStats.FormatLine(line, frame, wall, cpu, commands, switches);
+
+        Assert.Equal(expected, new string(line, 0, length));
+        Assert.Equal(FrameStats.Header.Split(',').Length, expected.Split(',').Length);
+    }
 }
