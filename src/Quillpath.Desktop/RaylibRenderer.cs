@@ -144,7 +144,7 @@ public sealed class RaylibRenderer : IDisposable
             return;
         }
 
-        var scale = command.sliceScale > 0f ? command.sliceScale : 1f;
+        var scale = NineSliceScale(command.sliceScale, command.size, sprite.Slice.Left + sprite.Slice.Right, sprite.Slice.Top + sprite.Slice.Bottom);
         var topLeft = command.position - (command.pivot * command.size);
         var patch = new NPatchInfo
         {
@@ -164,6 +164,27 @@ public sealed class RaylibRenderer : IDisposable
         var dest = new Rectangle(0f, 0f, command.size.X / scale, command.size.Y / scale);
         Raylib.DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0f, ToRaylib(command.color));
         Rlgl.PopMatrix();
+    }
+
+    /// <summary>
+    /// The scale a nine-slice's borders are drawn at: as asked, but shrunk (the same on both axes, so corners keep
+    /// their shape) when the rectangle is narrower or shorter than its two borders together.
+    /// </summary>
+    internal static float NineSliceScale(float asked, Vector2 size, float bordersAcross, float bordersDown)
+    {
+        var scale = asked > 0f ? asked : 1f;
+        if (bordersAcross > 0f && size.X < bordersAcross * scale)
+        {
+            scale = MathF.Max(0f, size.X) / bordersAcross;
+        }
+
+        if (bordersDown > 0f && size.Y < bordersDown * scale)
+        {
+            scale = MathF.Max(0f, size.Y) / bordersDown;
+        }
+
+        // Nothing to draw in a rectangle of no size; a tiny scale keeps the division below finite.
+        return MathF.Max(scale, 1e-4f);
     }
 
     private void DrawRect(in DrawCommand command)
@@ -188,7 +209,7 @@ public sealed class RaylibRenderer : IDisposable
             return;
         }
 
-        Use(font.Font.Texture);
+        Use(font.For(command.fontSize).Texture);
         if (command.outlineWidth > 0f && command.outlineColor.A > 0f)
         {
             font.DrawOutlined(command.text, command.position, command.fontSize, ToRaylib(command.color), ToRaylib(command.outlineColor), command.outlineWidth);

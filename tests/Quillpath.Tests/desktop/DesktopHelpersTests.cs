@@ -135,4 +135,20 @@ public class DesktopHelpersTests
         Assert.Equal(expected, new string(line, 0, length));
         Assert.Equal(FrameStats.Header.Split(',').Length, expected.Split(',').Length);
     }
+
+    [Theory]
+    // asked scale, width, height (borders 40 across and 30 down) -> scale drawn
+    [InlineData(1f, 300f, 160f, 1f)]
+    [InlineData(2f, 300f, 160f, 2f)]
+    [InlineData(0f, 300f, 160f, 1f)]
+    [InlineData(1f, 20f, 160f, 0.5f)]
+    [InlineData(2f, 300f, 15f, 0.5f)]
+    [InlineData(1f, 20f, 6f, 0.2f)]
+    public void NineSlice_NarrowerThanItsBorders_ShrinksThemEvenly(float asked, float width, float height, float expected)
+    {
+        var scale = RaylibRenderer.NineSliceScale(asked, new Vector2(width, height), 40f, 30f);
+
+        Assert.Equal(expected, scale, 4);
+        Assert.True(40f * scale <= width + 1e-3f && 30f * scale <= height + 1e-3f);
+    }
 }
