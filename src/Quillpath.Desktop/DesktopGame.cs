@@ -104,6 +104,13 @@ public static class DesktopGame
             AudioBackend = audio,
         });
         log.Info($"Quillpath {engine.App.Version} starting: seed {engine.Random.Seed}, data in {launch.DataDir}");
+        // Each scene's textures are ready before its first frame is drawn, and those of the scene left go.
+        engine.Scenes.SceneLoaded += scene =>
+        {
+            var started = Raylib_cs.Raylib.GetTime();
+            var loaded = renderer.PrepareScenes(engine);
+            log.Info($"Scene {scene.Name}: {loaded} textures made ready in {(Raylib_cs.Raylib.GetTime() - started) * 1000.0:0.0} ms, {renderer.StandaloneLoaded} held.");
+        };
         try
         {
             GameSetup.Install(engine, launch);
