@@ -263,8 +263,21 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         voices.Clear();
         if (IsReady)
         {
-            Raylib.CloseAudioDevice();
+            CloseDevice(CloseWait);
         }
+    }
+
+    /// <summary>How long quitting waits for the sound device to close before leaving it to close on its own.</summary>
+    public static TimeSpan CloseWait { get; } = TimeSpan.FromMilliseconds(150);
+
+    // Some sound servers (PulseAudio) drain the output before the device closes, which takes well over a second.
+    // Nothing is left to hear by now, so the device closes on a background thread and quitting waits only briefly;
+    // a background thread does not keep the process alive.
+    private static void CloseDevice(TimeSpan wait)
+    {
+        var closer = new Thread(static () => Raylib.CloseAudioDevice()) { IsBackground = true, Name = "Sound device close" };
+        closer.Start();
+        closer.Join(wait);
     }
 
     // -1: the clip's own sound is free; 0 and up: that alias is free; -2: all are busy.
