@@ -60,7 +60,19 @@ internal sealed class BoardFixture
         game.Engine.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
         game.Engine.Scenes.LoadSceneNow(GameSceneBuilder.SceneName);
         game.Step();
-        return new BoardFixture(game);
+        var fixture = new BoardFixture(game);
+        fixture.WaitForPlay();
+        return fixture;
+    }
+
+    /// <summary>The scene controller.</summary>
+    public GameScene Scene => Game.Engine.FindObjectOfType<GameScene>()!;
+
+    /// <summary>Runs the goals popup out: play has started and no popup is open (or the level could not load).</summary>
+    public void WaitForPlay()
+    {
+        var scene = Scene;
+        Assert.True(Game.RunUntil(() => scene.gameFinished || (scene.gameStarted && !scene.HasOpenPopup), 10));
     }
 
     /// <summary>The shipped level <paramref name="number"/> set up on a headless board seeded with <paramref name="seed"/>.</summary>

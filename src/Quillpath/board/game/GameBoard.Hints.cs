@@ -112,6 +112,7 @@ public sealed partial class GameBoard
             return;
         }
 
+        gameScene?.OpenPopup<Bonbrook.Game.Popups.RegenLevelPopup>();
         StartRoutine(RegenerateLevel());
     }
 
