@@ -38,6 +38,9 @@ public class GoalUiElement : Component
     /// <summary>True once the goal is shown as met.</summary>
     public bool IsCompleted { get; private set; }
 
+    // A copy marked before its first frame keeps its tick or cross.
+    private bool marked;
+
     /// <summary>The picture's sprite name for <paramref name="goal"/>, or null for a goal without one (the score).</summary>
     public static string? IconFor(Goal goal) => goal switch
     {
@@ -137,6 +140,7 @@ public class GoalUiElement : Component
     public void SetCompletedTick(bool completed)
     {
         IsCompleted = completed;
+        marked = true;
         amountText?.GameObject.SetActive(false);
         wordText?.GameObject.SetActive(false);
         if (completed)
@@ -169,7 +173,7 @@ public class GoalUiElement : Component
     /// <inheritdoc />
     protected internal override void Start()
     {
-        if (!IsCompleted)
+        if (!marked)
         {
             tickImage?.GameObject.SetActive(false);
             crossImage?.GameObject.SetActive(false);
