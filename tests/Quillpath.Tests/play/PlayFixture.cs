@@ -51,7 +51,8 @@ internal sealed class PlayFixture
     /// </summary>
     public static PlayFixture Open(
         string[] rows, string goals, int limit = 20, string limitType = "Moves", int id = 1, Action<JsonObject>? tweak = null,
-        Action<IKeyValueStore>? prepare = null, string colors = "\"Blue\", \"Green\", \"Orange\", \"Purple\", \"Red\", \"Yellow\"")
+        Action<IKeyValueStore>? prepare = null, string colors = "\"Blue\", \"Green\", \"Orange\", \"Purple\", \"Red\", \"Yellow\"",
+        int screenWidth = 1080, int screenHeight = 1920)
     {
         var level = System.Text.Json.Nodes.JsonNode.Parse(BoardFixture.LevelJson(rows, goals, colors))!.AsObject();
         level["id"] = id;
@@ -68,7 +69,8 @@ internal sealed class PlayFixture
             Seed = 1,
             TextResources = new MemoryTextResources(texts),
             Atlas = BoardFixture.PlaceholderAtlas(),
-            ScreenHeight = 1920,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
         });
         prepare?.Invoke(game.Engine.Store);
         var events = new RecordingLogger();

@@ -59,12 +59,13 @@ public sealed class NumberLabel : Component
         Span<int> digits = stackalloc int[MaxCharacters];
         var n = 0;
         var rest = Math.Abs((long)value);
+        var room = value < 0 ? MaxCharacters - 1 : MaxCharacters;
         do
         {
             digits[n++] = (int)(rest % 10);
             rest /= 10;
         }
-        while (rest > 0 && n < MaxCharacters - 1);
+        while (rest > 0 && n < room);
 
         count = 0;
         if (value < 0)
