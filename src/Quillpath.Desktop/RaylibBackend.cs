@@ -27,6 +27,13 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     /// <summary>The window's size when the monitor's size is unknown.</summary>
     public static (int Width, int Height) DefaultWindowSize { get; } = (1280, 800);
 
+    // The unchanged start of the draw list is kept as a picture; it is rebuilt when it changes, or when it has
+    // grown by this many commands (an animation has settled).
+    private const int RegrowBy = 16;
+
+    private readonly StaticPrefix prefix = new();
+    private RenderTexture2D cache;
+    private int cachedCount;
     private GameEngine? engine;
     private RaylibRenderer? renderer;
     private IAudioBackend? audio;
@@ -145,8 +152,14 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     /// <inheritdoc />
     public void Present(DrawList list)
     {
+        UpdateCache(list);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibRenderer.ToRaylib(list.ClearColor.WithAlpha(1f)));
+        if (cachedCount == 0)
+        {
+            // The kept picture is opaque and covers the window; without one the window is cleared first.
+            Raylib.ClearBackground(RaylibRenderer.ToRaylib(list.ClearColor.WithAlpha(1f)));
+        }
+
         // The list is in framebuffer pixels. Where raylib draws in window units that differ from them (a high-DPI
         // screen), scale back so every pixel of the framebuffer is drawn once, at its own size.
         var units = new Vector2(Raylib.GetScreenWidth() / (float)Math.Max(1, PixelSize.Width), Raylib.GetScreenHeight() / (float)Math.Max(1, PixelSize.Height));
@@ -157,8 +170,8 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
             Rlgl.Scalef(units.X, units.Y, 1f);
         }
 
-        renderer?.Draw(list);
-        Overlay?.Drew(list.Count, renderer?.TextureSwitches ?? 0);
+        var switches = DrawWithCache(list);
+        Overlay?.Drew(list.Count, switches);
         Overlay?.Draw(renderer);
         if (scaled)
         {
@@ -180,6 +193,9 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
             SaveNumberedScreenshot();
         }
     }
+
+    /// <summary>How many leading commands of the last frame came from the kept picture.</summary>
+    public int CachedCommands => cachedCount;
 
     /// <summary>Saves the window as shown by the last frame as a PNG at <paramref name="path"/>, creating its folder.</summary>
     public static bool SaveScreenshot(string path)
@@ -218,7 +234,81 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         }
 
         disposed = true;
+        if (cache.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(cache);
+        }
+
         Raylib.CloseWindow();
+    }
+
+    // Keeps the picture of the list's unchanged start up to date; called outside BeginDrawing.
+    private void UpdateCache(DrawList list)
+    {
+        var commands = list.AsSpan();
+        var stable = prefix.Update(commands);
+        var (width, height) = PixelSize;
+        if (renderer == null || width <= 0 || height <= 0)
+        {
+            cachedCount = 0;
+            return;
+        }
+
+        if (cachedCount > 0 && (stable < cachedCount || cache.Texture.Width != width || cache.Texture.Height != height))
+        {
+            cachedCount = 0;
+        }
+
+        if (stable == 0 || (cachedCount > 0 && stable < cachedCount + RegrowBy))
+        {
+            return;
+        }
+
+        if (cache.Id == 0 || cache.Texture.Width != width || cache.Texture.Height != height)
+        {
+            if (cache.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(cache);
+            }
+
+            cache = Raylib.LoadRenderTexture(width, height);
+        }
+
+        Raylib.BeginTextureMode(cache);
+        Raylib.ClearBackground(RaylibRenderer.ToRaylib(list.ClearColor.WithAlpha(1f)));
+        // Colour blends as usual, but alpha adds up towards opaque, so the picture stays opaque where it was cleared
+        // opaque and copies onto the window exactly as if it had been drawn there.
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        renderer.Draw(commands[..stable]);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        cachedCount = stable;
+    }
+
+    private int DrawWithCache(DrawList list)
+    {
+        if (renderer == null)
+        {
+            return 0;
+        }
+
+        var commands = list.AsSpan();
+        if (cachedCount == 0)
+        {
+            renderer.Draw(commands);
+            return renderer.TextureSwitches;
+        }
+
+        // Render textures read bottom-up: a negative source height turns the picture the right way up.
+        var (width, height) = PixelSize;
+        // The copy replaces every pixel, so blending is off for it: the rasteriser need not read the window back.
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(cache.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        renderer.Draw(commands[cachedCount..]);
+        return renderer.TextureSwitches + 1;
     }
 
     private static void FitToMonitor()

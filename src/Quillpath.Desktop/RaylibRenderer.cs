@@ -142,12 +142,14 @@ public sealed class RaylibRenderer : IDisposable
         font.Draw(text, position, fontSize, RColor.White);
 
     /// <summary>Draws every command of <paramref name="list"/> in order.</summary>
-    public void Draw(DrawList list)
+    public void Draw(DrawList list) => Draw(list.AsSpan());
+
+    /// <summary>Draws <paramref name="commands"/> in order; <see cref="TextureSwitches"/> counts this call's.</summary>
+    public void Draw(ReadOnlySpan<DrawCommand> commands)
     {
         clipDepth = 0;
         TextureSwitches = 0;
         lastTexture = 0;
-        var commands = list.AsSpan();
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
