@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text.Json;
 using Bonbrook.Core;
+using Bonbrook.Game.Common;
 using Quillpath.Frame;
 using Quillpath.Platform;
 
@@ -18,11 +19,27 @@ public static class DesktopGame
             return Program.UsageError;
         }
 
-        // A level number that does not exist would only fail inside the first frame, with the window already open.
-        if (options.Level is { } number && !FileUtils.FileExists(new FolderTextResources(AppFolders.FindResources()), "Levels/" + number.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+        // A level number that does not exist, or a level the checker refuses, would only fail inside the first frame,
+        // with the window already open.
+        if (options.Level is { } number)
         {
-            Console.Error.WriteLine($"{CommandLine.ProgramName}: there is no level {number}.");
-            return Program.UsageError;
+            var shipped = new FolderTextResources(AppFolders.FindResources());
+            var name = "Levels/" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!FileUtils.FileExists(shipped, name))
+            {
+                Console.Error.WriteLine($"{CommandLine.ProgramName}: there is no level {number}.");
+                return Program.UsageError;
+            }
+
+            try
+            {
+                LevelChecker.LoadChecked(shipped, name, Console.Error.WriteLine);
+            }
+            catch (RecordLoadException e)
+            {
+                Console.Error.WriteLine($"{CommandLine.ProgramName}: {e.Message}");
+                return 1;
+            }
         }
 
         string dataDir;
@@ -60,6 +77,13 @@ public static class DesktopGame
         try
         {
             resources = GameSetup.CreateTextResources(launch);
+            if (resources is LevelFileOverlay overlay)
+            {
+                foreach (var warning in overlay.Warnings)
+                {
+                    Console.Error.WriteLine($"{launch.LevelPath}: warning: {warning}");
+                }
+            }
         }
         catch (Exception e) when (e is RecordLoadException or IOException or UnauthorizedAccessException)
         {

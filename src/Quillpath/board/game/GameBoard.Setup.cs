@@ -20,7 +20,8 @@ public sealed partial class GameBoard
     public void ResetLevelData()
     {
         var levelNumber = PuzzleMatchManager.instance?.lastSelectedLevel ?? 0;
-        level = FileUtils.LoadJsonFile<Level>(new GameJsonReader(Engine.TextResources), "Levels/" + levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // The same check as the designers' check-level: a level it calls an error is refused here with that cause.
+        level = LevelChecker.LoadChecked(Engine.TextResources, "Levels/" + levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), Engine.Log.Warning);
         boosterBar?.SetData(level);
 
         if (!suggestedMatchCoroutine.IsNone)
