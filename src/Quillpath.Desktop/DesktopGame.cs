@@ -91,7 +91,7 @@ public static class DesktopGame
             return 1;
         }
 
-        var store = KeyValueStore.InFolder(launch.DataDir, log);
+        using var store = KeyValueStore.InFolder(launch.DataDir, log);
         using var backend = new RaylibBackend(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight, options.WindowSize);
         using var font = GameFont.Load(assets, log);
         var atlas = LoadAtlas(assets, log);

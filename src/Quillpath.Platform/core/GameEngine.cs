@@ -197,10 +197,20 @@ public sealed partial class GameEngine
 
         Paused = paused;
         NotifyAll(paused, static (component, state) => component.OnApplicationPause(state));
+
+        // A paused app may be closed without another word: what the player did so far must be on the disk.
+        if (paused)
+        {
+            Store.Flush();
+        }
     }
 
-    /// <summary>Tells every live component that the app is about to quit.</summary>
-    public void NotifyQuit() => NotifyAll(false, static (component, _) => component.OnApplicationQuit());
+    /// <summary>Tells every live component that the app is about to quit, then waits for the store to reach the disk.</summary>
+    public void NotifyQuit()
+    {
+        NotifyAll(false, static (component, _) => component.OnApplicationQuit());
+        Store.Flush();
+    }
 
     private void NotifyAll(bool state, Action<Component, bool> notify)
     {
