@@ -145,6 +145,15 @@ internal static class JsonNodeParser
             return $"values are nested more than {Options.MaxDepth} deep";
         if (trimmed.Contains("isFinalBlock", StringComparison.Ordinal))
             return "the file ends before its value is complete";
-        return trimmed;
+        return QuotedText(trimmed);
+    }
+
+    // The parser quotes the text it stumbled on between single quotes at the start of its message, as it stands in
+    // the file: line breaks and all, and as long as it runs. Messages stay one line and quote no more than a few words.
+    private static string QuotedText(string message)
+    {
+        var close = message.StartsWith('\'') ? message.IndexOf("' is ", 1, StringComparison.Ordinal) : -1;
+        var quoted = close > 0 ? "'" + MessageText.Shorten(message[1..close]) + message[close..] : message;
+        return quoted.ReplaceLineEndings(" ");
     }
 }
