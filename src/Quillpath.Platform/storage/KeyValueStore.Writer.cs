@@ -8,11 +8,11 @@ public sealed partial class KeyValueStore
     private const int IdleMilliseconds = 2000;
     private const int FlushSliceMilliseconds = 100;
 
-    private readonly List<StoreChange> queued = [];
+    private readonly PendingChanges queued = new();
 
     // Changes taken by the writer whose save failed in a way that may pass; the next save applies them again, so a
     // refresh from the file never takes back a value the game already saw. Touched by the writer thread only.
-    private readonly List<StoreChange> unsaved = [];
+    private readonly PendingChanges unsaved = new();
 
     // What this store last read from or wrote to the disk: the base of a save when the file has gone missing, so a
     // save then writes a state the profile really had, never a mixture with writes still waiting.
@@ -56,28 +56,28 @@ public sealed partial class KeyValueStore
 
     private void WriterLoop()
     {
-        var batch = new List<StoreChange>();
+        var batch = new PendingChanges();
         while (true)
         {
             long target;
             lock (gate)
             {
-                while (queued.Count == 0)
+                while (queued.IsEmpty)
                 {
-                    if (disposed || (!Monitor.Wait(gate, IdleMilliseconds) && queued.Count == 0))
+                    if (disposed || (!Monitor.Wait(gate, IdleMilliseconds) && queued.IsEmpty))
                     {
                         writer = null;
                         return;
                     }
                 }
 
-                batch.AddRange(queued);
-                queued.Clear();
+                batch.Append(queued);
+                queued.Reset();
                 target = queuedCount;
             }
 
-            unsaved.AddRange(batch);
-            batch.Clear();
+            unsaved.Append(batch);
+            batch.Reset();
             Dictionary<string, StoreValue>? written = null;
             try
             {
@@ -93,19 +93,16 @@ public sealed partial class KeyValueStore
             {
                 if (written is not null)
                 {
-                    unsaved.Clear();
+                    unsaved.Reset();
                     // The file may hold another copy's writes; memory takes them, then the writes still waiting.
                     values = new Dictionary<string, StoreValue>(written, StringComparer.Ordinal);
-                    foreach (StoreChange change in queued)
-                    {
-                        change.ApplyTo(values);
-                    }
+                    queued.ApplyTo(values);
                 }
 
                 if (saveDisabledReason is not null)
                 {
-                    unsaved.Clear();
-                    queued.Clear();
+                    unsaved.Reset();
+                    queued.Reset();
                 }
 
                 doneCount = Math.Max(doneCount, target);
@@ -164,10 +161,7 @@ public sealed partial class KeyValueStore
                 return null;
         }
 
-        foreach (StoreChange change in unsaved)
-        {
-            change.ApplyTo(next);
-        }
+        unsaved.ApplyTo(next);
 
         try
         {
@@ -226,7 +220,7 @@ public sealed partial class KeyValueStore
 
             reason = StoreFailures.ForPlayer(kind);
             saveDisabledReason = reason;
-            queued.Clear();
+            queued.Reset();
             listeners = SaveDisabled;
             Monitor.PulseAll(gate);
         }

@@ -8,7 +8,7 @@ namespace Quillpath.Tests.Platform;
 /// </summary>
 internal sealed class ScriptedFileSystem : IStoreFileSystem
 {
-    private readonly IStoreFileSystem disk = new DiskFileSystem();
+    private readonly IStoreFileSystem disk = DiskFileSystem.Instance;
 
     public Func<string, Exception?> failRead = _ => null;
     public Func<string, Exception?> failWrite = _ => null;
