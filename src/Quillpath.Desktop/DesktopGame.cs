@@ -42,14 +42,9 @@ public static class DesktopGame
             }
         }
 
-        string dataDir;
-        try
+        var dataDir = ResolveDataFolder(options.DataDir, Console.Error);
+        if (dataDir == null)
         {
-            dataDir = DataFolders.Resolve(options.DataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"{CommandLine.ProgramName}: the data folder cannot be used ({e.Message}).");
             return 1;
         }
 
@@ -131,6 +126,13 @@ public static class DesktopGame
             backend.ScreenshotFrame = options.Frames;
             loop.Run(options.Frames);
         }
+        catch (RecordLoadException e)
+        {
+            // A level or configuration file the game refuses: its cause in one line, which says all there is to say.
+            log.Error(e.Message);
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: {e.Message}");
+            return 1;
+        }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // The game has no error dialogs: a fault that reaches this far ends the run, written to the log in full
@@ -147,6 +149,30 @@ public static class DesktopGame
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// The data folder, created if missing. One that cannot be made (a file in its place, a read-only disk) is still
+    /// returned after one line on <paramref name="error"/>: the game is played without saving, as the store says once.
+    /// Null, after a line, for a name that is no folder name at all.
+    /// </summary>
+    internal static string? ResolveDataFolder(string? requested, TextWriter error)
+    {
+        try
+        {
+            return DataFolders.Resolve(requested);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var dataDir = DataFolders.Locate(requested);
+            error.WriteLine($"{CommandLine.ProgramName}: the data folder {dataDir} cannot be used ({e.Message}); progress will not be saved.");
+            return dataDir;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"{CommandLine.ProgramName}: the data folder cannot be used ({e.Message}).");
+            return null;
+        }
     }
 
     private static SpriteAtlas LoadAtlas(string assets, DevLog log)

@@ -14,9 +14,16 @@ public sealed partial class KeyValueStore
         catch (Exception e) when (IsFileError(e))
         {
             StoreFailureKind kind = StoreFailures.Classify(e);
+            if (files.KindOf(folder) is PathKind.File or PathKind.Special)
+            {
+                Disable(StoreFailureKind.NotAFile, $"Profile folder {folder} is a file, not a folder", "Progress will not be saved: a file is in the save folder's place.");
+                return;
+            }
+
             if (StoreFailures.IsLasting(kind))
             {
                 Disable(kind, $"Profile folder {folder} cannot be created ({e.Message})");
+                return;
             }
         }
 

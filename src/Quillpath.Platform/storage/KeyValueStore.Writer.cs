@@ -16,7 +16,7 @@ public sealed partial class KeyValueStore
 
     // What this store last read from or wrote to the disk: the base of a save when the file has gone missing, so a
     // save then writes a state the profile really had, never a mixture with writes still waiting.
-    private Dictionary<string, StoreValue> diskMirror = null!;
+    private Dictionary<string, StoreValue> diskMirror;
 
     private long queuedCount;
     private long doneCount;
@@ -41,7 +41,7 @@ public sealed partial class KeyValueStore
         lock (gate)
         {
             long target = queuedCount;
-            for (int waited = 0; doneCount < target && saveDisabledReason is null; waited += FlushSliceMilliseconds)
+            for (int waited = 0; doneCount < target; waited += FlushSliceMilliseconds)
             {
                 if (waited >= timeout.TotalMilliseconds)
                 {
@@ -99,13 +99,15 @@ public sealed partial class KeyValueStore
                     queued.ApplyTo(values);
                 }
 
+                doneCount = Math.Max(doneCount, target);
                 if (saveDisabledReason is not null)
                 {
+                    // Nothing more will be written: every write so far is as done as it will ever be.
                     unsaved.Reset();
                     queued.Reset();
+                    doneCount = queuedCount;
                 }
 
-                doneCount = Math.Max(doneCount, target);
                 Monitor.PulseAll(gate);
             }
         }
@@ -207,7 +209,7 @@ public sealed partial class KeyValueStore
         }
     }
 
-    private void Disable(StoreFailureKind kind, string logLine)
+    private void Disable(StoreFailureKind kind, string logLine, string? forPlayer = null)
     {
         Action<string>? listeners;
         string reason;
@@ -218,7 +220,7 @@ public sealed partial class KeyValueStore
                 return;
             }
 
-            reason = StoreFailures.ForPlayer(kind);
+            reason = forPlayer ?? StoreFailures.ForPlayer(kind);
             saveDisabledReason = reason;
             queued.Reset();
             listeners = SaveDisabled;

@@ -61,6 +61,7 @@ public sealed partial class KeyValueStore : IKeyValueStore, IDisposable
         this.lockRetryDelay = lockRetryDelay;
         lockPath = FilePath + ".lock";
         values = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
+        diskMirror = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
         Open();
     }
 
@@ -76,7 +77,7 @@ public sealed partial class KeyValueStore : IKeyValueStore, IDisposable
 
     /// <summary>
     /// Null while writes reach the disk; otherwise why they no longer do, in words for the player, such as
-    /// "Progress will not be saved this time: the data folder is on a read-only disk."
+    /// "Progress will not be saved: the disk is read-only."
     /// </summary>
     public string? SaveDisabledReason
     {

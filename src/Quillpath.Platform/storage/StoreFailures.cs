@@ -51,8 +51,8 @@ internal static class StoreFailures
     /// <summary>Why saving stopped, in the player's words.</summary>
     public static string ForPlayer(StoreFailureKind kind) => kind switch
     {
-        StoreFailureKind.ReadOnly => "Progress will not be saved this time: the data folder is on a read-only disk.",
-        StoreFailureKind.NotAFile => "Progress will not be saved this time: a folder stands where the save file belongs.",
-        _ => "Progress will not be saved this time: the game may not write to its data folder.",
+        StoreFailureKind.ReadOnly => "Progress will not be saved: the disk is read-only.",
+        StoreFailureKind.NotAFile => "Progress will not be saved: a folder is in the save file's place.",
+        _ => "Progress will not be saved: no permission to use the save file.",
     };
 }

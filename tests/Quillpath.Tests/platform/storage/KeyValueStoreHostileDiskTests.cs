@@ -57,6 +57,22 @@ public sealed class KeyValueStoreHostileDiskTests : IDisposable
         Assert.Contains("folder", store.SaveDisabledReason, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void FileInPlaceOfTheDataFolder_LetsTheGameRunInMemory_WithOneLine()
+    {
+        string notAFolder = Path.Combine(fixture.Folder, "data");
+        File.WriteAllText(notAFolder, "a file");
+
+        using var store = new KeyValueStore(Path.Combine(notAFolder, DataFolders.ProfileFileName), fixture.Log);
+        store.SetInt("num_coins", 3);
+        store.Flush();
+
+        Assert.Equal(3, store.GetInt("num_coins"));
+        Assert.Equal("a file", File.ReadAllText(notAFolder));
+        Assert.Contains("is a file, not a folder", Assert.Single(fixture.Lines.Lines).Text, StringComparison.Ordinal);
+        Assert.NotNull(store.SaveDisabledReason);
+    }
+
     // On a read-only disk the lock file cannot be made; that is known at the start and never retried.
     [Fact]
     public void ReadOnlyDisk_IsFoundAtTheStart_WithoutRetries_AndNoWriteTouchesTheDisk()
