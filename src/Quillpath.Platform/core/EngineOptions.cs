@@ -30,6 +30,12 @@ public sealed class EngineOptions
     /// <summary>Where sound goes; a recording headless backend on the engine's clock by default.</summary>
     public IAudioBackend? AudioBackend { get; init; }
 
+    /// <summary>Tweens the engine's tween pool holds once it is first used.</summary>
+    public int TweenCapacity { get; init; } = TweenManager.DefaultTweenCapacity;
+
+    /// <summary>Sequences the engine's tween pool holds once it is first used.</summary>
+    public int SequenceCapacity { get; init; } = TweenManager.DefaultSequenceCapacity;
+
     /// <summary>Virtual screen width in pixels.</summary>
     public int ScreenWidth { get; init; } = ScreenInfo.ReferenceWidth;
 

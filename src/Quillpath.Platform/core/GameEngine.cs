@@ -5,9 +5,10 @@ namespace Quillpath.Platform;
 /// backend (headless or window) owns the engine, feeds input and calls <see cref="Step"/> once per frame.
 /// <para>
 /// A frame runs these phases in this order: the clock advances; input edges are taken; background resource loads
+/// the interface routes the pointer (<see cref="UiEvents"/>, which may claim it); background resource loads
 /// that finished are delivered; components that have not started run <see cref="Component.Start"/>;
 /// <see cref="IUpdatable.Update"/> of every running component; timed
-/// routines; the frame systems (tweens, animators, particles) in registration order;
+/// routines; the frame systems in their declared order (see <see cref="Systems"/>);
 /// <see cref="ILateUpdatable.LateUpdate"/>; routines waiting for the end of the frame; destruction of the objects
 /// asked to go; a scene change asked for during the frame; <see cref="Component.Start"/> of components made or
 /// enabled after the start phase; input edges are cleared. Objects created during a frame exist at once, but their
@@ -48,7 +49,34 @@ public sealed partial class GameEngine
         TextMeasurer = options.TextMeasurer ?? ApproximateTextMeasurer.Instance;
         MissingSprite += name => Log.Warning($"No sprite named '{name}' in the atlas.");
         Audio = new AudioSystem(options.AudioBackend ?? new HeadlessAudioBackend(Time));
+
+        // The engine's own systems, made once here in the order they run; the game's come after them.
+        UiEvents = new UiEventSystem(this);
+        Tweening = new TweenManager(this, options.TweenCapacity, options.SequenceCapacity);
+        Animators = new AnimatorSystem();
+        Particles = new ParticleSimulation();
+        systems.Add(Tweening);
+        systems.Add(Animators);
+        systems.Add(Particles);
     }
+
+    /// <summary>Routes the pointer to the interface, right after the input edges and before any component runs.</summary>
+    public UiEventSystem UiEvents { get; }
+
+    /// <summary>Every tween and sequence; the first frame system.</summary>
+    public TweenManager Tweening { get; }
+
+    /// <summary>Every enabled animator; stepped after the tweens.</summary>
+    public AnimatorSystem Animators { get; }
+
+    /// <summary>Every enabled particle emitter; stepped after the animators.</summary>
+    public ParticleSimulation Particles { get; }
+
+    /// <summary>
+    /// The frame systems in the order they are stepped after the routines: <see cref="Tweening"/>,
+    /// <see cref="Animators"/>, <see cref="Particles"/>, then those the game added with <see cref="AddSystem"/>.
+    /// </summary>
+    public IReadOnlyList<IFrameSystem> Systems => systems;
 
     /// <summary>Sound effects and music.</summary>
     public AudioSystem Audio { get; }
@@ -134,8 +162,15 @@ public sealed partial class GameEngine
     /// <summary>True after <see cref="NotifyPause"/> with true, until resumed.</summary>
     public bool Paused { get; private set; }
 
-    /// <summary>Adds a system stepped every frame after the routines, in the order added.</summary>
-    public void AddSystem(IFrameSystem system) => systems.Add(system);
+    /// <summary>Adds a game system, stepped every frame after the engine's own systems, in the order added; adding one twice does nothing.</summary>
+    public void AddSystem(IFrameSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        if (!systems.Contains(system))
+        {
+            systems.Add(system);
+        }
+    }
 
     /// <summary>The first added system of type <typeparamref name="T"/>, or null.</summary>
     public T? GetSystem<T>()
@@ -165,6 +200,7 @@ public sealed partial class GameEngine
         {
             Time.Advance(realSeconds);
             Input.BeginFrame();
+            UiEvents.Route();
             Resources.DeliverFinished();
             RunStarts();
             RunUpdates();

@@ -10,6 +10,7 @@ namespace Quillpath.Platform;
 /// </summary>
 public sealed class ParticleEmitter : Renderer2D
 {
+    internal int simulationSlot = -1;
     private Particle[] buffer = [];
     private SpriteInfo?[] resolved = [];
     private ParticleSettings? resolvedFor;

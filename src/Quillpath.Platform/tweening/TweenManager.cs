@@ -27,27 +27,45 @@ public sealed partial class TweenManager : IFrameSystem
     private readonly List<SequenceData> sequences;
     private readonly List<SequenceData> pendingSequences = new(32);
     private readonly Stack<SequenceData> sequencePool;
+    private int tweenCapacity;
+    private int sequenceCapacity;
+    private bool filled;
     private int busy;
 
-    /// <summary>Creates a manager with pools of <paramref name="tweenCapacity"/> tweens and <paramref name="sequenceCapacity"/> sequences.</summary>
+    /// <summary>
+    /// Creates a manager whose pools hold <paramref name="tweenCapacity"/> tweens and <paramref name="sequenceCapacity"/>
+    /// sequences; they are filled the first time a tween or sequence is made, so an engine that never tweens pays nothing.
+    /// </summary>
     public TweenManager(GameEngine engine, int tweenCapacity = DefaultTweenCapacity, int sequenceCapacity = DefaultSequenceCapacity)
     {
         this.engine = engine;
-        tweens = new List<TweenData>(tweenCapacity);
-        tweenPool = new Stack<TweenData>(tweenCapacity);
-        for (var i = 0; i < tweenCapacity; i++)
+        this.tweenCapacity = Math.Max(tweenCapacity, 0);
+        this.sequenceCapacity = Math.Max(sequenceCapacity, 0);
+        tweens = new List<TweenData>(this.tweenCapacity);
+        tweenPool = new Stack<TweenData>(this.tweenCapacity);
+        sequences = new List<SequenceData>(this.sequenceCapacity);
+        sequencePool = new Stack<SequenceData>(this.sequenceCapacity);
+    }
+
+    /// <summary>Sets the pools to exactly these sizes and fills them now; refused while anything runs.</summary>
+    public void SetPoolSizes(int tweenCapacity, int sequenceCapacity)
+    {
+        if (tweens.Count + pendingTweens.Count + sequences.Count + pendingSequences.Count > 0)
         {
-            var tween = new TweenData();
-            tween.Reset();
-            tweenPool.Push(tween);
+            if (filled && tweenCapacity == this.tweenCapacity && sequenceCapacity == this.sequenceCapacity)
+            {
+                return;
+            }
+
+            throw new InvalidOperationException("Tween pools can only be sized while no tween or sequence runs.");
         }
 
-        sequences = new List<SequenceData>(sequenceCapacity);
-        sequencePool = new Stack<SequenceData>(sequenceCapacity);
-        for (var i = 0; i < sequenceCapacity; i++)
-        {
-            sequencePool.Push(new SequenceData());
-        }
+        this.tweenCapacity = Math.Max(tweenCapacity, 0);
+        this.sequenceCapacity = Math.Max(sequenceCapacity, 0);
+        tweenPool.Clear();
+        sequencePool.Clear();
+        filled = false;
+        FillPools();
     }
 
     /// <summary>Whether finished tweens go back to the pool (on by default); off, each tween is made fresh.</summary>
@@ -80,10 +98,24 @@ public sealed partial class TweenManager : IFrameSystem
     }
 
     /// <summary>Tweens waiting in the pool.</summary>
-    public int PooledTweens => tweenPool.Count;
+    public int PooledTweens
+    {
+        get
+        {
+            FillPools();
+            return tweenPool.Count;
+        }
+    }
 
     /// <summary>Sequences waiting in the pool.</summary>
-    public int PooledSequences => sequencePool.Count;
+    public int PooledSequences
+    {
+        get
+        {
+            FillPools();
+            return sequencePool.Count;
+        }
+    }
 
     /// <inheritdoc />
     public void Tick()
@@ -115,6 +147,27 @@ public sealed partial class TweenManager : IFrameSystem
         {
             busy--;
             Flush();
+        }
+    }
+
+    private void FillPools()
+    {
+        if (filled)
+        {
+            return;
+        }
+
+        filled = true;
+        for (var i = 0; i < tweenCapacity; i++)
+        {
+            var tween = new TweenData();
+            tween.Reset();
+            tweenPool.Push(tween);
+        }
+
+        for (var i = 0; i < sequenceCapacity; i++)
+        {
+            sequencePool.Push(new SequenceData());
         }
     }
 
