@@ -7,8 +7,9 @@ namespace Quillpath.Platform;
 /// <see cref="Start"/>; later steps run in the routine phase of the frame (after updates), or in the end-of-frame
 /// phase for <see cref="WaitForEndOfFrame"/>. A routine yields null (next frame), <see cref="WaitForSeconds"/>,
 /// <see cref="WaitForSecondsRealtime"/>, <see cref="WaitUntil"/>, <see cref="WaitWhile"/>,
-/// <see cref="WaitForEndOfFrame"/>, an <see cref="IWaitCondition"/> or another <see cref="IEnumerator"/> (run to
-/// its end first). A routine stops when its owner's object is deactivated or destroyed. Slots are recycled, so
+/// <see cref="WaitForEndOfFrame"/>, an <see cref="IWaitCondition"/> (<see cref="WaitForTween"/> is one), a
+/// <see cref="TweenHandle"/> or <see cref="SequenceHandle"/> (until it stops), or another <see cref="IEnumerator"/>
+/// (run to its end first). A routine stops when its owner's object is deactivated or destroyed. Slots are recycled, so
 /// starting routines allocates nothing once warmed up beyond the iterator itself.
 /// </summary>
 public sealed class RoutineScheduler
@@ -146,6 +147,10 @@ public sealed class RoutineScheduler
                 return !inEndOfFrame && !whileWait.Predicate();
             case IWaitCondition condition:
                 return !inEndOfFrame && !condition.KeepWaiting;
+            case TweenHandle tween:
+                return !inEndOfFrame && !tween.IsActive;
+            case SequenceHandle sequence:
+                return !inEndOfFrame && !sequence.IsActive;
             default:
                 return !inEndOfFrame && engine.Time.FrameCount > state.WaitFrame;
         }

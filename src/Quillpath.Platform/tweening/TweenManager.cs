@@ -186,6 +186,11 @@ public sealed partial class TweenManager : IFrameSystem
             {
                 if (!tween.TargetGone)
                 {
+                    if (!tween.started)
+                    {
+                        Claim(tween);
+                    }
+
                     tween.ApplyEnd();
                 }
             }
@@ -220,6 +225,17 @@ public sealed partial class TweenManager : IFrameSystem
             return;
         }
 
+        if (!tween.started)
+        {
+            Claim(tween);
+
+            // The replaced tween's kill callback may have stopped this one too.
+            if (!tween.alive)
+            {
+                return;
+            }
+        }
+
         bool finished;
         try
         {
@@ -237,6 +253,34 @@ public sealed partial class TweenManager : IFrameSystem
             tween.alive = false;
             Invoke(tween.onComplete);
             Invoke(tween.onKill);
+        }
+    }
+
+    /// <summary>
+    /// Makes a tween that is starting the one driving its property on its target: a running tween of the same
+    /// property there is killed without completing, and the new one then reads its start value where that one left it.
+    /// </summary>
+    internal void Claim(TweenData tween)
+    {
+        ref var slot = ref tween.Slot();
+        if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref slot))
+        {
+            return;
+        }
+
+        var replaced = slot;
+        slot = tween;
+        if (replaced != null && replaced != tween && replaced.alive)
+        {
+            busy++;
+            try
+            {
+                KillTween(replaced, complete: false);
+            }
+            finally
+            {
+                busy--;
+            }
         }
     }
 
