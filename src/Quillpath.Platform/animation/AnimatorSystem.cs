@@ -9,10 +9,9 @@ namespace Quillpath.Platform;
 public sealed class AnimatorSystem : IFrameSystem
 {
     private readonly SlotList<Animator, Access> animators = new();
+    private readonly GameEngine engine;
 
-    internal AnimatorSystem()
-    {
-    }
+    internal AnimatorSystem(GameEngine engine) => this.engine = engine;
 
     /// <summary>Number of animators stepped.</summary>
     public int Count => animators.Count;
@@ -30,7 +29,16 @@ public sealed class AnimatorSystem : IFrameSystem
         {
             for (var i = 0; i < end; i++)
             {
-                animators[i]?.Step();
+                var animator = animators[i];
+                try
+                {
+                    animator?.Step();
+                }
+                catch (Exception e)
+                {
+                    // An event handler threw: the other animators still play this frame.
+                    engine.ReportFault($"An animation event on '{animator!.Name}'", e);
+                }
             }
         }
         finally

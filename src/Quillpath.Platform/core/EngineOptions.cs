@@ -36,6 +36,9 @@ public sealed class EngineOptions
     /// <summary>Sequences the engine's tween pool holds once it is first used.</summary>
     public int SequenceCapacity { get; init; } = TweenManager.DefaultSequenceCapacity;
 
+    /// <summary>What a contained fault does after it is logged: fail the frame (the default, for tests and tools) or let the game go on.</summary>
+    public FaultPolicy FaultPolicy { get; init; } = FaultPolicy.Throw;
+
     /// <summary>Virtual screen width in pixels.</summary>
     public int ScreenWidth { get; init; } = ScreenInfo.ReferenceWidth;
 

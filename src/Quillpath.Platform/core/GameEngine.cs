@@ -33,6 +33,7 @@ public sealed partial class GameEngine
     public GameEngine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
+        FaultPolicy = options.FaultPolicy;
         Random = new GameRandom(options.Seed);
         WallClock = options.WallClock ?? new ManualWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), TimeZoneInfo.Utc);
         Log = options.Log ?? new DevLog(WallClock, new MemoryLogSink());
@@ -53,7 +54,7 @@ public sealed partial class GameEngine
         // The engine's own systems, made once here in the order they run; the game's come after them.
         UiEvents = new UiEventSystem(this);
         Tweening = new TweenManager(this, options.TweenCapacity, options.SequenceCapacity);
-        Animators = new AnimatorSystem();
+        Animators = new AnimatorSystem(this);
         Particles = new ParticleSimulation();
         systems.Add(Tweening);
         systems.Add(Animators);
@@ -207,7 +208,14 @@ public sealed partial class GameEngine
             Routines.Tick(endOfFrame: false);
             for (var i = 0; i < systems.Count; i++)
             {
-                systems[i].Tick();
+                try
+                {
+                    systems[i].Tick();
+                }
+                catch (Exception e)
+                {
+                    ReportFault($"Frame system {systems[i].GetType().Name}", e);
+                }
             }
 
             RunLateUpdates();
@@ -221,6 +229,8 @@ public sealed partial class GameEngine
             Input.EndFrame();
             InFrame = false;
         }
+
+        ThrowPendingFault();
     }
 
     /// <summary>Tells every live component that the app was paused (true) or resumed (false).</summary>
@@ -250,7 +260,14 @@ public sealed partial class GameEngine
                 var component = allComponents[i];
                 if (!component.Destroyed)
                 {
-                    notify(component, state);
+                    try
+                    {
+                        notify(component, state);
+                    }
+                    catch (Exception e)
+                    {
+                        ReportFault(Describe(component, "app notification"), e);
+                    }
                 }
             }
         }
@@ -259,6 +276,8 @@ public sealed partial class GameEngine
             walking--;
             CompactRegistries();
         }
+
+        ThrowPendingFaultOutsideFrame();
     }
 
     internal int NextObjectId() => ++nextObjectId;
@@ -288,19 +307,26 @@ public sealed partial class GameEngine
             if (!component.Started && component.IsActiveAndEnabled)
             {
                 component.Started = true;
-                component.Start();
+                try
+                {
+                    component.Start();
+                }
+                catch (Exception e)
+                {
+                    ReportFault(Describe(component, "Start"), e);
+                }
             }
         }
 
         startQueue.Clear();
     }
 
-    private void RunUpdates() => Walk(updatables, static updatable => updatable.Update());
+    private void RunUpdates() => Walk(updatables, static updatable => updatable.Update(), "Update");
 
-    private void RunLateUpdates() => Walk(lateUpdatables, static late => late.LateUpdate());
+    private void RunLateUpdates() => Walk(lateUpdatables, static late => late.LateUpdate(), "LateUpdate");
 
-    /// <summary>Calls every started, running component of a per-frame list.</summary>
-    private void Walk<T>(List<T> list, Action<T> call)
+    /// <summary>Calls every started, running component of a per-frame list; one that throws is called again next frame.</summary>
+    private void Walk<T>(List<T> list, Action<T> call, string hook)
         where T : class
     {
         // A scene loaded at once from an update destroys objects now; the lists shrink after the walk.
@@ -314,7 +340,14 @@ public sealed partial class GameEngine
                 var component = (Component)(object)item;
                 if (component.Started && component.IsActiveAndEnabled)
                 {
-                    call(item);
+                    try
+                    {
+                        call(item);
+                    }
+                    catch (Exception e)
+                    {
+                        ReportFault(Describe(component, hook), e);
+                    }
                 }
             }
         }

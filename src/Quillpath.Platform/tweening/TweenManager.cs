@@ -8,7 +8,9 @@ namespace Quillpath.Platform;
 /// Within a tick, tweens are stepped in the order they were made, then sequences. Tweens and sequences made during a
 /// tick (from a callback) join after it and are first stepped in the next frame; those killed during a tick stop at
 /// once and go back to their pool at its end. A tween whose object or component was destroyed is killed quietly. An
-/// exception from a callback or setter is caught, reported through <see cref="Log"/> and ends that tween.
+/// exception from a callback or setter is a fault (<see cref="FaultPolicy"/>): it is logged once and ends that tween
+/// without completing it, and its kill callback still runs; a throwing completion callback is followed by the kill
+/// callback too, so code that releases a flag in a kill callback always gets to.
 /// </para>
 /// Reach the engine's manager through <see cref="Tweens.Of"/>.
 /// </summary>
@@ -71,7 +73,7 @@ public sealed partial class TweenManager : IFrameSystem
     /// <summary>Whether finished tweens go back to the pool (on by default); off, each tween is made fresh.</summary>
     public bool RecycleEnabled { get; set; } = true;
 
-    /// <summary>Receives error reports (exceptions from callbacks and setters); nothing else is logged.</summary>
+    /// <summary>Also hears of each exception from a callback or setter, in one line (the engine logs it in full).</summary>
     public Action<string>? Log { get; set; }
 
     /// <summary>Tweens running or waiting for their delay, not counting those inside sequences.</summary>
@@ -306,7 +308,11 @@ public sealed partial class TweenManager : IFrameSystem
         }
     }
 
-    private void Report(string where, Exception e) => Log?.Invoke($"Error in {where}: {e.GetType().Name}: {e.Message}");
+    private void Report(string where, Exception e)
+    {
+        Log?.Invoke($"Error in {where}: {e.GetType().Name}: {e.Message}");
+        engine.ReportFault($"A {where}", e);
+    }
 
     /// <summary>Returns dead tweens and sequences to their pools and lets in those made during a walk.</summary>
     private void Flush()
@@ -360,6 +366,9 @@ public sealed partial class TweenManager : IFrameSystem
         pendingTweens.Clear();
         sequences.AddRange(pendingSequences);
         pendingSequences.Clear();
+
+        // A callback that threw while a tween was killed or finished between frames.
+        engine.ThrowPendingFaultOutsideFrame();
     }
 
     private static int CountAlive(List<TweenData> list, bool owned)

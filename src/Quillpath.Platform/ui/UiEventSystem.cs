@@ -227,7 +227,14 @@ public sealed class UiEventSystem
         {
             if (components[i] is T handler && components[i].IsActiveAndEnabled)
             {
-                call(handler, pointer);
+                try
+                {
+                    call(handler, pointer);
+                }
+                catch (Exception e)
+                {
+                    engine.ReportFault($"The pointer handler {components[i].GetType().Name} on '{target.Name}'", e);
+                }
             }
         }
     }

@@ -29,7 +29,7 @@ public static class GameSetup
         SingletonHost.Engine = engine;
 
         // Tweens step before animators and particles, which install themselves later.
-        Tweens.Install(engine, log: engine.Log.Error);
+        Tweens.Install(engine);
         engine.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
 
         InstallSound(engine);
