@@ -35,7 +35,11 @@ public sealed partial class GameEngine
         options ??= new EngineOptions();
         FaultPolicy = options.FaultPolicy;
         Random = new GameRandom(options.Seed);
-        WallClock = options.WallClock ?? new ManualWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), TimeZoneInfo.Utc);
+        InterfaceRandom = new GameRandom(GameRandom.InterfaceSeed(options.Seed));
+        WallClock = options.WallClock
+            ?? (options.WallClockStart is { } start
+                ? new FrameWallClock(start, Time, options.WallClockZone)
+                : new ManualWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), options.WallClockZone ?? TimeZoneInfo.Utc));
         Log = options.Log ?? new DevLog(WallClock, new MemoryLogSink());
         Store = options.Store ?? new MemoryKeyValueStore();
         TextResources = options.TextResources ?? EmptyTextResources.Instance;
@@ -118,8 +122,15 @@ public sealed partial class GameEngine
     /// <summary>The frame clock.</summary>
     public GameTime Time { get; } = new();
 
-    /// <summary>The game's one random generator.</summary>
+    /// <summary>The game's one random generator: every draw that can change the game's outcome comes from here.</summary>
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// A second generator, seeded from the game seed, for looks only (particles, idle wobbles, decoration): how many
+    /// draws the looks take never shifts the draws of <see cref="Random"/>, so a game replays from its seed and moves
+    /// whatever the frame rate or the effects shown. Nothing that changes the outcome may draw from it.
+    /// </summary>
+    public GameRandom InterfaceRandom { get; }
 
     /// <summary>The calendar clock.</summary>
     public IWallClock WallClock { get; }
