@@ -4,14 +4,14 @@ namespace Quillpath.Platform;
 /// One running game: its scenes and objects, clock, random generator, input, routines and frame systems. A
 /// backend (headless or window) owns the engine, feeds input and calls <see cref="Step"/> once per frame.
 /// <para>
-/// A frame runs these phases in this order: the clock advances; input edges are taken; background resource loads
-/// the interface routes the pointer (<see cref="UiEvents"/>, which may claim it); background resource loads
-/// that finished are delivered; components that have not started run <see cref="Component.Start"/>;
-/// <see cref="IUpdatable.Update"/> of every running component; timed
-/// routines; the frame systems in their declared order (see <see cref="Systems"/>);
+/// A frame runs these phases in this order: the clock advances; input edges are taken; the interface routes the
+/// pointer (<see cref="UiEvents"/>, which may claim it); background resource loads that finished are delivered;
+/// components that have not started run <see cref="Component.Start"/>; <see cref="IUpdatable.Update"/> of every
+/// running component; timed routines; the frame systems in their declared order (see <see cref="Systems"/>);
 /// <see cref="ILateUpdatable.LateUpdate"/>; routines waiting for the end of the frame; destruction of the objects
 /// asked to go; a scene change asked for during the frame; <see cref="Component.Start"/> of components made or
-/// enabled after the start phase; input edges are cleared. Objects created during a frame exist at once, but their
+/// enabled after the start phase; input edges are cleared; under <see cref="FaultPolicy.Throw"/> the frame's first
+/// contained fault is thrown. Objects created during a frame exist at once, but their
 /// first update comes in the next frame (those made by a <see cref="Component.Start"/> in the start phase start in
 /// the same pass and are updated in that frame); lists are never changed while being walked.
 /// </para>

@@ -45,7 +45,7 @@ public sealed class UiEventSystem
     /// <summary>True while a press is being dragged.</summary>
     public bool IsDragging => pointer.Dragging;
 
-    /// <summary>True when a graphic catches the pointer where it is now; the board ignores such presses.</summary>
+    /// <summary>True when a graphic catches the pointer where it is now (a press there is claimed by the interface).</summary>
     public bool IsPointerOverUi => Raycast(engine.Input.PointerPosition) != null;
 
     /// <summary>The engine's event system.</summary>
