@@ -19,6 +19,14 @@ public sealed partial class GameEngine
     public void ReportFault(string where, Exception fault)
     {
         ArgumentNullException.ThrowIfNull(fault);
+
+        // A fault already contained and logged, thrown again out of a nested engine call: it is the same fault.
+        if (fault is EngineFaultException again)
+        {
+            pendingFault ??= FaultPolicy == FaultPolicy.Throw ? again : null;
+            return;
+        }
+
         FaultCount++;
         Log.Error($"{where} failed and was stopped", fault);
         if (FaultPolicy != FaultPolicy.Throw)

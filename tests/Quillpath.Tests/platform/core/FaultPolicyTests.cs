@@ -119,9 +119,9 @@ public sealed class FaultPolicyTests
                 engine.AddSystem(new TrippingSystem(rig));
                 break;
             case "destroy hook":
-                var doomed = new GameObject(engine, "Doomed").AddComponent(new Counter { OnUpdate = null });
-                doomed.OnUpdate = () => doomed.GameObject.Destroy();
-                doomed.GameObject.AddComponent(new DestroyTripper(rig));
+                var doomed = new GameObject(engine, "Doomed");
+                doomed.AddComponent(new Counter { OnUpdate = doomed.Destroy });
+                doomed.AddComponent(new DestroyTripper(rig));
                 break;
         }
     }
