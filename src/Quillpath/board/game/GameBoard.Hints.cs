@@ -5,10 +5,14 @@ namespace Bonbrook.Game.Common;
 /// <summary>Knowing which swaps make a match, and the hint shown for one.</summary>
 public sealed partial class GameBoard
 {
-    /// <summary>Every swap of neighbouring pieces that makes a match on the current grid; tileA is the left or upper piece.</summary>
+    /// <summary>
+    /// Every swap of neighbouring pieces that makes a match on the current grid; tileA is the left or upper piece.
+    /// The answer is <see cref="possibleSwaps"/> itself, emptied and refilled, so the scan allocates nothing once warm.
+    /// </summary>
     public List<Swap> DetectPossibleSwaps()
     {
-        var swaps = new List<Swap>();
+        var swaps = possibleSwaps;
+        swaps.Clear();
         for (var y = 0; y < level.height; y++)
         {
             for (var x = 0; x < level.width; x++)
