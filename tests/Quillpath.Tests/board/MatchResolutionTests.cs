@@ -191,13 +191,17 @@ public sealed class MatchResolutionTests
     }
 
     [Fact]
-    public void MarshmallowInAStripesLine_CountsOnce()
+    public void MarshmallowReachedByABlast_CountsAndScoresOnce_EvenWhereBlocksNextToExplosionsBreak()
     {
-        var board = Board(["M G R- R R", "G B G B G"]);
+        // The colour bomb fires the red stripe without the striped-candy rule, so blocks beside every exploded
+        // piece break too; the marshmallow in the stripe's row is still one block.
+        var board = Board(["M B * R R-", "G O G O G"], configuration: "{ \"defaultTileScore\": 10 }");
 
-        board.HandleMatches(true);
+        board.comboDetector.GetCombo(board.GetTile(2, 0), board.GetTile(3, 0))!.Resolve(board, board.tiles, board.fxPool);
 
+        Assert.Equal([". . . . .", "G O G O G"], GridText.Rows(board.grid));
         Assert.Equal(1, board.gameState.collectedSpecialBlocks[SpecialBlockType.Marshmallow]);
+        Assert.Equal(50, board.gameState.score);
     }
 
     public static TheoryData<string[], string[], int> Deliveries => new()
