@@ -30,6 +30,8 @@ public sealed class MatchResolutionTests
         { ["R R R R G", "G B G B O"], 1, 0, GameBoard.SwapDirection.Vertical, [". R| . . G", "G B G B O"] },
         // a T of five makes a wrapped candy, and its straight parts are not resolved again
         { ["G G G B", "O G O B", "O G O R"], 1, 2, GameBoard.SwapDirection.Vertical, [". . . B", "O . O B", "O G# O R"] },
+        // an L of five makes a wrapped candy too
+        { ["R R R", "R G B", "R B G"], 0, 2, GameBoard.SwapDirection.Vertical, [". . .", ". G B", "R# B G"] },
         // a line of five beside a T: the straight lines win and make the colour bomb
         { ["R R R R R", "B G G G O", "O B G O B", "B O G B O"], 0, 0, GameBoard.SwapDirection.Vertical, ["* . . . .", "B . . . O", "O B . O B", "B O . B O"] },
         // two separate lines of four: only the first in order (across, row by row) makes a striped candy
