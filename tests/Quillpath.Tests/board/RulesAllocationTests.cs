@@ -32,6 +32,17 @@ public sealed class RulesAllocationTests
         Assert.Equal(0, bytes);
     }
 
+    [Fact]
+    public void WarmPossibleSwapScan_AllocatesNothing()
+    {
+        var board = GridText.Start(["R G R B", "B R B G", "G B G R", "R R G B"]).Board;
+
+        var bytes = SteadyState.AllocatedBytes(() => board.DetectPossibleSwaps());
+
+        Assert.NotEmpty(board.possibleSwaps);
+        Assert.Equal(0, bytes);
+    }
+
     public static TheoryData<string[]> ComboBoards => new()
     {
         { ["* R B R-", "G B G B", "B R# G O"] },
