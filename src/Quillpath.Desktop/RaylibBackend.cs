@@ -173,6 +173,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         var switches = DrawWithCache(list);
         Overlay?.Drew(list.Count, switches);
         Overlay?.Draw(renderer);
+        DrawSaveNotice();
         if (scaled)
         {
             Rlgl.PopMatrix();
@@ -240,6 +241,29 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         }
 
         Raylib.CloseWindow();
+    }
+
+    // When the profile cannot be saved the player is told so in one line across the top of the window, for the whole
+    // run: it is the only place the game says that progress will be lost.
+    private void DrawSaveNotice()
+    {
+        if (engine?.Store.SaveDisabledReason is not { } reason || renderer is null)
+        {
+            return;
+        }
+
+        var size = Math.Max(14f, PixelSize.Height / 48f);
+        var text = renderer.Font.Measure(reason, size);
+        var room = PixelSize.Width * 0.94f;
+        if (text.X > room)
+        {
+            size *= room / text.X;
+            text = renderer.Font.Measure(reason, size);
+        }
+
+        var height = size * 1.6f;
+        Raylib.DrawRectangle(0, 0, PixelSize.Width, (int)height, new Raylib_cs.Color(40, 24, 20, 220));
+        renderer.Font.Draw(reason, new Vector2(Math.Max(size * 0.5f, (PixelSize.Width - text.X) / 2f), (height - text.Y) / 2f), size, new Raylib_cs.Color(255, 236, 200, 255));
     }
 
     // Keeps the picture of the list's unchanged start up to date; called outside BeginDrawing.
