@@ -38,6 +38,8 @@ internal sealed class BoardFixture
     public static HeadlessGame CreateGameFromJson(string levelJson, int seed = 1, int screenHeight = 1920, string? configuration = null)
     {
         PuzzleMatchManager.instance = null;
+        // A sound manager left alive by an earlier test would collect every new board's sounds twice.
+        SoundManager.instance = null;
         var texts = new Dictionary<string, string>
         {
             ["game_configuration"] = configuration ?? DefaultConfiguration,
