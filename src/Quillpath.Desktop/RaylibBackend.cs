@@ -115,6 +115,11 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
 
         ApplyFrameRate();
         PixelSize = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (renderer != null)
+        {
+            renderer.TargetHeight = PixelSize.Height;
+        }
+
         if (engine != null)
         {
             engine.Screen.Width = PixelSize.Width;

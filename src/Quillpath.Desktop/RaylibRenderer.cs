@@ -134,6 +134,9 @@ public sealed class RaylibRenderer : IDisposable
         }
     }
 
+    /// <summary>Height in pixels of the framebuffer drawn into, for clip boxes.</summary>
+    public int TargetHeight { get; set; }
+
     /// <summary>Times the texture changed between consecutive commands in the last frame: about the number of draw calls.</summary>
     public int TextureSwitches { get; private set; }
 
@@ -364,15 +367,18 @@ public sealed class RaylibRenderer : IDisposable
         }
     }
 
-    private static void Scissor(Rectangle rect)
+    private void Scissor(Rectangle rect)
     {
-        // Scissor boxes are whole pixels: round outwards so a clip never eats the edge of what it holds. Inside a
-        // render texture raylib turns the top-left box into the texture's bottom-up coordinates itself.
+        // Scissor boxes are whole pixels: round outwards so a clip never eats the edge of what it holds. The box is
+        // set on the framebuffer directly (bottom-up, in its own pixels), since raylib's scissor call would scale
+        // it again on a high-DPI screen.
         var x0 = (int)MathF.Floor(rect.X);
         var y0 = (int)MathF.Floor(rect.Y);
         var x1 = (int)MathF.Ceiling(rect.X + rect.Width);
         var y1 = (int)MathF.Ceiling(rect.Y + rect.Height);
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x0, TargetHeight - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)
