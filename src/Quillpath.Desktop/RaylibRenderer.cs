@@ -184,7 +184,7 @@ public sealed class RaylibRenderer : IDisposable
 
         if (clipDepth > 0)
         {
-            // An unbalanced list must not leave the scissor on for the letterbox pass.
+            // An unbalanced list must not leave the scissor on for whatever is drawn next.
             clipDepth = 0;
             Raylib.EndScissorMode();
         }
