@@ -186,6 +186,11 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
 
         Raylib.EndDrawing();
         FramesPresented++;
+        if (closed || (ScreenshotPath != null && FramesPresented == ScreenshotFrame))
+        {
+            // The run ends with this frame; its figures close before the screenshot is written.
+            Overlay?.EndRun();
+        }
 
         if (ScreenshotPath != null && FramesPresented == ScreenshotFrame)
         {
