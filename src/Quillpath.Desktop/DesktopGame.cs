@@ -111,6 +111,9 @@ public static class DesktopGame
             Atlas = atlas,
             TextMeasurer = new RaylibTextMeasurer(font),
             AudioBackend = audio,
+
+            // A player keeps playing past a broken callback; the fault is in the log with its stack trace.
+            FaultPolicy = FaultPolicy.LogAndContinue,
         });
         log.Info($"Quillpath {engine.App.Version} starting: seed {engine.Random.Seed}, data in {launch.DataDir}");
         try

@@ -28,8 +28,8 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(options);
         SingletonHost.Engine = engine;
 
-        // Tweens step before animators and particles, which install themselves later.
-        Tweens.Install(engine, log: engine.Log.Error);
+        // The engine already runs its tweens first; this fills their pools up front.
+        Tweens.Install(engine);
         engine.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
 
         InstallSound(engine);

@@ -39,6 +39,8 @@ public sealed partial class GameBoard
         }
 
         tiles = new List<GameObject?>(cells);
+        grid.Resize(level.width, level.height);
+        PrepareResolution();
         honeys = new List<GameObject?>(cells);
         ices = new List<GameObject?>(cells);
         syrups1 = new List<GameObject?>(cells);
@@ -92,6 +94,7 @@ public sealed partial class GameBoard
         gameState.score += score;
         gameUi?.SetScore(gameState.score);
         gameUi?.SetProgressBar(gameState.score);
+        RaiseScoreChanged();
     }
 
     private void ResetPools(GameObject directory)
@@ -132,6 +135,7 @@ public sealed partial class GameBoard
                 }
 
                 tiles.Add(piece);
+                SyncCell(tiles.Count - 1);
             }
         }
 

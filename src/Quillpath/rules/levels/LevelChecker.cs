@@ -375,25 +375,12 @@ public static class LevelChecker
     // unresolved until something falls into it. The level still plays, so this is a warning.
     private static void CheckStartingLines(Level level, List<string> warnings)
     {
-        for (var y = 0; y < level.height; y++)
-        {
-            for (var x = 0; x < level.width; x++)
-            {
-                if (FixedColor(level, x, y) is not { } color)
-                    continue;
-                if (x + 2 < level.width && FixedColor(level, x + 1, y) == color && FixedColor(level, x + 2, y) == color)
-                    warnings.Add($"a line of three {color} candies starts at column {x}, row {y} (across)");
-                if (y + 2 < level.height && FixedColor(level, x, y + 1) == color && FixedColor(level, x, y + 2) == color)
-                    warnings.Add($"a line of three {color} candies starts at column {x}, row {y} (down)");
-            }
-        }
+        var grid = BoardGrid.FromLevel(level);
+        if (!grid.FindLine(out var x, out var y, out var across))
+            return;
+        var color = grid[x, y].color;
+        warnings.Add(across
+            ? $"a line of three {color} candies starts at column {x}, row {y} (across)"
+            : $"a line of three {color} candies starts at column {x}, row {y} (down)");
     }
-
-    /// <summary>The colour of a candy the level places at (x, y), plain, striped or wrapped; null for anything else.</summary>
-    internal static CandyColor? FixedColor(Level level, int x, int y) => level.tiles![x + y * level.width] switch
-    {
-        CandyTile candy when candy.type < CandyType.RandomCandy && candy.type >= 0 => (CandyColor)(int)candy.type,
-        SpecialCandyTile special when special.type < SpecialCandyType.ColorBomb && special.type >= 0 => (CandyColor)((int)special.type % 6),
-        _ => null,
-    };
 }
