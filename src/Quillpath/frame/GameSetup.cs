@@ -38,6 +38,7 @@ public static class GameSetup
 
         engine.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
         ShopTemplates.Register(engine);
+        Bonbrook.Game.Popups.InGamePopupTemplates.Register(engine);
 
         InstallSound(engine);
         var manager = PuzzleMatchManager.Of(engine);
