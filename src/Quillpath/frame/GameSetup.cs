@@ -120,8 +120,7 @@ public static class GameSetup
         }
 
         // Until the map exists, a plain start opens the newest unlocked level.
-        var next = ProfileKeys.NextLevel.Get(engine.Store);
-        var number = next <= 0 ? 1 : next;
+        var number = ProfileProgress.NewestLevel(engine.Store);
         return FileUtils.FileExists(engine.TextResources, ResourcePaths.Level(number)) ? number : 1;
     }
 }
