@@ -30,8 +30,8 @@ public static class GameSetup
         var logs = InstallLogging(engine, options, deployment);
         logs.Log(AnalyticsEvents.LoadingFunnel1);
 
-        // Tweens step before animators and particles, which install themselves later.
-        Tweens.Install(engine, log: engine.Log.Error);
+        // The engine already runs its tweens first; this fills their pools up front.
+        Tweens.Install(engine);
         logs.analytics.SetCustomDimension(AnalyticsEvents.InstallDimension, AnalyticsEvents.InstallDimensionValue);
         InstallServices(engine, deployment);
         logs.Log(AnalyticsEvents.LoadingFunnel2);

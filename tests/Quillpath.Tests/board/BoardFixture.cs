@@ -25,16 +25,16 @@ internal sealed class BoardFixture
 
     public GameBoard Board => Game.Engine.FindObjectOfType<GameBoard>()!;
 
-    public static BoardFixture Start(string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920) =>
-        Open(CreateGame(rows, goals, colors, seed, screenHeight));
+    public static BoardFixture Start(string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920, int collectableChance = 0) =>
+        Open(CreateGame(rows, goals, colors, seed, screenHeight, collectableChance));
 
     /// <summary>A headless game whose resources hold a configuration and the level written by <paramref name="rows"/> as level 1.</summary>
-    public static HeadlessGame CreateGame(string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920, IKeyValueStore? store = null)
+    public static HeadlessGame CreateGame(string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920, int collectableChance = 0, IKeyValueStore? store = null)
     {
         var texts = new Dictionary<string, string>
         {
             ["game_configuration"] = "{ \"maxLives\": 5, \"initialCoins\": 100, \"defaultTileScore\": 10 }",
-            ["Levels/1"] = LevelJson(rows, goals, colors),
+            ["Levels/1"] = LevelJson(rows, goals, colors, collectableChance),
         };
         return new HeadlessGame(new EngineOptions
         {
@@ -68,7 +68,7 @@ internal sealed class BoardFixture
         return atlas;
     }
 
-    public static string LevelJson(string[] rows, string goals, string colors)
+    public static string LevelJson(string[] rows, string goals, string colors, int collectableChance = 0)
     {
         var cells = rows.Select(r => r.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToArray();
         var width = cells[0].Length;
@@ -76,7 +76,7 @@ internal sealed class BoardFixture
         json.Append(CultureInfo.InvariantCulture, $"{{ \"id\": 1, \"width\": {width}, \"height\": {cells.Length}, \"tiles\": [");
         json.Append(string.Join(", ", cells.SelectMany(r => r).Select(Cell)));
         json.Append(CultureInfo.InvariantCulture, $"], \"limitType\": \"Moves\", \"limit\": 20, \"goals\": {goals}, \"availableColors\": [{colors}],");
-        json.Append(" \"score1\": 100, \"score2\": 200, \"score3\": 300, \"collectableChance\": 0,");
+        json.Append(CultureInfo.InvariantCulture, $" \"score1\": 100, \"score2\": 200, \"score3\": 300, \"collectableChance\": {collectableChance},");
         json.Append(" \"availableBoosters\": { \"Lollipop\": true, \"Bomb\": true, \"Switch\": true, \"ColorBomb\": true } }");
         return json.ToString();
     }

@@ -56,7 +56,8 @@ public sealed class BoardSetupTests
     {
         const string goals = "[{ \"$type\": \"Bonbrook.Game.Common.CollectCollectableGoal\", \"collectableType\": \"Cherry\", \"amount\": 3 }," +
             " { \"$type\": \"Bonbrook.Game.Common.CollectCollectableGoal\", \"collectableType\": \"Watermelon\", \"amount\": 1 }]";
-        var board = BoardFixture.Start(["cherry G B", "G B R", "B R G"], goals).Board;
+        // Collectables beyond the one placed can only come from the refill, so the level gives them a chance to.
+        var board = BoardFixture.Start(["cherry G B", "G B R", "B R G"], goals, collectableChance: 10).Board;
         Assert.Equal([CollectableType.Cherry, CollectableType.Cherry, CollectableType.Watermelon], board.eligibleCollectables);
     }
 
