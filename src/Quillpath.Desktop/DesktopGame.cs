@@ -31,7 +31,7 @@ public static class DesktopGame
         if (options.Level is { } number)
         {
             var shipped = new FolderTextResources(AppFolders.FindResources());
-            var name = "Levels/" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var name = Bonbrook.Core.ResourcePaths.Level(number);
             if (!FileUtils.FileExists(shipped, name))
             {
                 Console.Error.WriteLine($"{CommandLine.ProgramName}: there is no level {number}.");
