@@ -21,7 +21,6 @@ public static class LevelSetUp
     /// <summary>Sets up <paramref name="level"/> as the resource <paramref name="resourceName"/> and runs 30 frames.</summary>
     public static void Run(byte[] level, string resourceName, int seed)
     {
-        PuzzleMatchManager.instance = null;
         var game = new HeadlessGame(new EngineOptions
         {
             Seed = seed,
