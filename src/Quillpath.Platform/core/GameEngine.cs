@@ -29,6 +29,9 @@ public sealed partial class GameEngine
     private int walking;
     private bool registriesDirty;
 
+    [ThreadStatic]
+    private static GameEngine? current;
+
     /// <summary>Creates an engine with an empty boot scene.</summary>
     public GameEngine(EngineOptions? options = null)
     {
@@ -63,7 +66,15 @@ public sealed partial class GameEngine
         systems.Add(Tweening);
         systems.Add(Animators);
         systems.Add(Particles);
+        current = this;
     }
+
+    /// <summary>
+    /// The engine this thread runs: the one whose frame or app notice is running here, otherwise the one most
+    /// recently made or stepped on this thread; null on a thread that never had one. Several engines may run side by
+    /// side on different threads, each seeing its own.
+    /// </summary>
+    public static GameEngine? Current => current;
 
     /// <summary>Routes the pointer to the interface, right after the input edges and before any component runs.</summary>
     public UiEventSystem UiEvents { get; }
@@ -208,6 +219,7 @@ public sealed partial class GameEngine
         }
 
         InFrame = true;
+        current = this;
         try
         {
             Time.Advance(realSeconds);
@@ -271,6 +283,8 @@ public sealed partial class GameEngine
 
     private void NotifyAll(bool state, Action<Component, bool> notify)
     {
+        current = this;
+
         // A listener may destroy objects, which between frames happens at once: the lists shrink only afterwards.
         walking++;
         try

@@ -21,7 +21,7 @@ public sealed class AdjustCanvasToResolution : Component
     protected internal override void Awake()
     {
         canvasScaler ??= GetComponent<Canvas>();
-        configuration ??= PuzzleMatchManager.instance?.gameConfig
+        configuration ??= PuzzleMatchManager.Of(Engine)?.gameConfig
             ?? FileUtils.LoadJsonFile<GameConfiguration>(new GameJsonReader(Engine.TextResources), "game_configuration");
         if (canvasScaler != null)
         {

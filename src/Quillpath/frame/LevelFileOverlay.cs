@@ -48,7 +48,7 @@ public sealed class LevelFileOverlay : ITextResources
         bytes = read;
         var level = GameJsonReader.ReadBytes<Level>(bytes, path, null);
         LevelNumber = level.id > 0 ? level.id : 1;
-        name = "Levels/" + LevelNumber.ToString(CultureInfo.InvariantCulture);
+        name = ResourcePaths.Level(LevelNumber);
     }
 
     /// <summary>What the checker found odd about the file, as <c>check-level</c> prints it.</summary>

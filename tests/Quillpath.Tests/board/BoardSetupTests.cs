@@ -5,7 +5,6 @@ using Quillpath.Platform;
 
 namespace Quillpath.Tests.Board;
 
-[Collection(StaticManagers.Name)]
 public sealed class BoardSetupTests
 {
     private const float Tolerance = 1e-4f;

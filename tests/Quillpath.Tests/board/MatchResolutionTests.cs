@@ -3,7 +3,6 @@ using Bonbrook.Game.UI;
 
 namespace Quillpath.Tests.Board;
 
-[Collection(StaticManagers.Name)]
 public sealed class MatchResolutionTests
 {
     private static GameBoard Board(string[] rows, string[]? elements = null, string? configuration = null, int seed = 1) =>

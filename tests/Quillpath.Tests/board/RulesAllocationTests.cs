@@ -2,7 +2,6 @@ using Bonbrook.Game.Common;
 
 namespace Quillpath.Tests.Board;
 
-[Collection(StaticManagers.Name)]
 public sealed class RulesAllocationTests
 {
     [Fact]

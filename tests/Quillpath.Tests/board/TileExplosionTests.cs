@@ -4,7 +4,6 @@ using Quillpath.Platform;
 
 namespace Quillpath.Tests.Board;
 
-[Collection(StaticManagers.Name)]
 public sealed class TileExplosionTests
 {
     public static TheoryData<string[], int, int, string[]> Reaches => new()

@@ -8,7 +8,6 @@ using Quillpath.Tests.Rules;
 
 namespace Quillpath.Tests.Play;
 
-[Collection(StaticManagers.Name)]
 public class LevelScreenTests
 {
     // Zoom and canvas match as a designer would set them: follow the height, with overrides for a 4:3 window
@@ -24,8 +23,6 @@ public class LevelScreenTests
 
     private static HeadlessGame Open(string[] rows, int width, int height, string configuration = Configuration)
     {
-        PuzzleMatchManager.instance = null;
-        SoundManager.instance = null;
         var game = new HeadlessGame(new EngineOptions
         {
             Seed = 1,

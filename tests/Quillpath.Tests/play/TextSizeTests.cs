@@ -4,7 +4,6 @@ using Quillpath.Tests.Board;
 
 namespace Quillpath.Tests.Play;
 
-[Collection(StaticManagers.Name)]
 public class TextSizeTests
 {
     /// <summary>The smallest text a player should have to read, in window pixels.</summary>

@@ -19,9 +19,10 @@ public sealed partial class GameBoard
     /// <summary>Loads the selected level afresh and builds the board.</summary>
     public void ResetLevelData()
     {
-        var levelNumber = PuzzleMatchManager.instance?.lastSelectedLevel ?? 0;
+        var levelNumber = PuzzleMatchManager.Of(Engine)?.lastSelectedLevel ?? 0;
+
         // The same check as the designers' check-level: a level it calls an error is refused here with that cause.
-        level = LevelChecker.LoadChecked(Engine.TextResources, "Levels/" + levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), Engine.Log.Warning);
+        level = LevelChecker.LoadChecked(Engine.TextResources, ResourcePaths.Level(levelNumber), Engine.Log.Warning);
         boosterBar?.SetData(level);
 
         if (!suggestedMatchCoroutine.IsNone)
