@@ -267,7 +267,8 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         var room = PixelSize.Width * 0.94f;
         if (text.X > room)
         {
-            size *= room / text.X;
+            // Shrunk to fit the window's width, but never below what can be read.
+            size = MathF.Max(9f, size * room / text.X);
             text = renderer.Font.Measure(reason, size);
         }
 
