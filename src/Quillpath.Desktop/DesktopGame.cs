@@ -112,7 +112,9 @@ public static class DesktopGame
 
         using var store = KeyValueStore.InFolder(launch.DataDir, log);
         using var backend = new RaylibBackend(options.WindowSize, options.FrameCap) { Overlay = frameStats };
+        var fontStarted = Raylib_cs.Raylib.GetTime();
         using var font = GameFont.Load(assets, log);
+        log.Info($"Font {Path.GetFileName(font.File) ?? "built in"}: {GameFont.RasterSizes.Count} sizes, {font.BorrowedGlyphs} symbols from {Path.GetFileName(font.FallbackFile) ?? "no fallback"}, in {(Raylib_cs.Raylib.GetTime() - fontStarted) * 1000.0:0} ms.");
         var atlas = LoadAtlas(assets, log);
         using var renderer = new RaylibRenderer(atlas, font, log);
         using var audio = new RaylibAudioBackend(assets, log);
