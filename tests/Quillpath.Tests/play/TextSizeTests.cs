@@ -1,6 +1,10 @@
 using System.Numerics;
+using Bonbrook.Core;
+using Bonbrook.Game.Popups;
+using Quillpath.Frame;
 using Quillpath.Platform;
 using Quillpath.Tests.Board;
+using Quillpath.Tests.Progression;
 
 namespace Quillpath.Tests.Play;
 
@@ -36,6 +40,33 @@ public class TextSizeTests
         game.Step(3);
 
         Assert.Equal(string.Empty, TooSmall(game));
+    }
+
+    public static TheoryData<string> Popups => new()
+    {
+        ResourcePaths.Popup<InGameSettingsPopup>(),
+        ResourcePaths.Popup<ExitGamePopup>(),
+        ResourcePaths.Popup<LoadingPopup>(),
+        ResourcePaths.Popup<BuyLivesPopup>(),
+        ResourcePaths.Popup<BuyCoinsPopup>(),
+        ResourcePaths.Popup<BuyBoostersPopup>(),
+    };
+
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void EveryPopup_DrawsNoTextUnderNinePixels_InALaptopWindow(string popup)
+    {
+        var profile = ProfileGame.Start();
+        GameSetup.InstallSound(profile.Engine);
+        InGamePopupTemplates.Register(profile.Engine);
+        profile.Engine.Screen.Width = 1280;
+        profile.Engine.Screen.Height = 800;
+        profile.Scene.OpenPopup<Popup>(popup);
+        // Long enough for the panel to finish popping in.
+        profile.Game.RunFor(1.0);
+
+        Assert.NotEmpty(TextsDrawn(profile.Game));
+        Assert.Equal(string.Empty, TooSmall(profile.Game));
     }
 
     [Fact]
