@@ -29,6 +29,7 @@ public static class BlankWindow
             Raylib.EndDrawing();
             if (frame == frames && options.ScreenshotPath != null)
             {
+                stats.EndRun();
                 saved = RaylibBackend.SaveScreenshot(options.ScreenshotPath);
             }
         }

@@ -63,6 +63,16 @@ public sealed class FrameStats : IDisposable
         cpuStart = cpu;
     }
 
+    /// <summary>Ends the last frame (while the window is still open), so it gets its line too.</summary>
+    public void EndRun()
+    {
+        if (!double.IsNaN(frameStart))
+        {
+            BeginFrame();
+            frameStart = double.NaN;
+        }
+    }
+
     /// <summary>Notes what the frame drew.</summary>
     public void Drew(int commandCount, int textureSwitches)
     {

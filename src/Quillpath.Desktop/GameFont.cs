@@ -99,9 +99,19 @@ public sealed unsafe class GameFont : IDisposable
                 var codepoints = Codepoints();
                 var fonts = new Font[RasterSizes.Count];
                 var borrowed = 0;
-                for (var i = 0; i < fonts.Length; i++)
+                // Raylib warns of every accented capital that reaches above the nominal size; that is how the
+                // faces are drawn, not a fault, so the pages are packed with its warnings off.
+                Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+                try
                 {
-                    fonts[i] = Build(displayBytes, fallbackBytes, codepoints, RasterSizes[i], out borrowed);
+                    for (var i = 0; i < fonts.Length; i++)
+                    {
+                        fonts[i] = Build(displayBytes, fallbackBytes, codepoints, RasterSizes[i], out borrowed);
+                    }
+                }
+                finally
+                {
+                    Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
                 }
 
                 return new GameFont(fonts, owned: true, display, fallbackBytes != null ? fallback : null, borrowed);

@@ -263,7 +263,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         voices.Clear();
         if (IsReady)
         {
-            CloseDevice(CloseWait);
+            var started = Raylib.GetTime();
+            var closed = CloseDevice(CloseWait);
+            var ms = (Raylib.GetTime() - started) * 1000.0;
+            log.Info(closed ? $"Sound device closed in {ms:0} ms." : $"Sound device still closing after {ms:0} ms; quitting without waiting for it.");
         }
     }
 
@@ -273,11 +276,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     // Some sound servers (PulseAudio) drain the output before the device closes, which takes well over a second.
     // Nothing is left to hear by now, so the device closes on a background thread and quitting waits only briefly;
     // a background thread does not keep the process alive.
-    private static void CloseDevice(TimeSpan wait)
+    private static bool CloseDevice(TimeSpan wait)
     {
         var closer = new Thread(static () => Raylib.CloseAudioDevice()) { IsBackground = true, Name = "Sound device close" };
         closer.Start();
-        closer.Join(wait);
+        return closer.Join(wait);
     }
 
     // -1: the clip's own sound is free; 0 and up: that alias is free; -2: all are busy.

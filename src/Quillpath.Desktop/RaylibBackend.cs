@@ -27,6 +27,13 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     /// <summary>The window's size when the monitor's size is unknown.</summary>
     public static (int Width, int Height) DefaultWindowSize { get; } = (1280, 800);
 
+    // The unchanged start of the draw list is kept as a picture; it is rebuilt when it changes, or when it has
+    // grown by this many commands (an animation has settled).
+    private const int RegrowBy = 16;
+
+    private readonly StaticPrefix prefix = new();
+    private RenderTexture2D cache;
+    private int cachedCount;
     private GameEngine? engine;
     private RaylibRenderer? renderer;
     private IAudioBackend? audio;
@@ -108,6 +115,11 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
 
         ApplyFrameRate();
         PixelSize = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (renderer != null)
+        {
+            renderer.TargetHeight = PixelSize.Height;
+        }
+
         if (engine != null)
         {
             engine.Screen.Width = PixelSize.Width;
@@ -145,8 +157,14 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     /// <inheritdoc />
     public void Present(DrawList list)
     {
+        UpdateCache(list);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibRenderer.ToRaylib(list.ClearColor.WithAlpha(1f)));
+        if (cachedCount == 0)
+        {
+            // The kept picture is opaque and covers the window; without one the window is cleared first.
+            Raylib.ClearBackground(RaylibRenderer.ToRaylib(list.ClearColor.WithAlpha(1f)));
+        }
+
         // The list is in framebuffer pixels. Where raylib draws in window units that differ from them (a high-DPI
         // screen), scale back so every pixel of the framebuffer is drawn once, at its own size.
         var units = new Vector2(Raylib.GetScreenWidth() / (float)Math.Max(1, PixelSize.Width), Raylib.GetScreenHeight() / (float)Math.Max(1, PixelSize.Height));
@@ -157,9 +175,10 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
             Rlgl.Scalef(units.X, units.Y, 1f);
         }
 
-        renderer?.Draw(list);
-        Overlay?.Drew(list.Count, renderer?.TextureSwitches ?? 0);
+        var switches = DrawWithCache(list);
+        Overlay?.Drew(list.Count, switches);
         Overlay?.Draw(renderer);
+        DrawSaveNotice();
         if (scaled)
         {
             Rlgl.PopMatrix();
@@ -167,6 +186,11 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
 
         Raylib.EndDrawing();
         FramesPresented++;
+        if (closed || (ScreenshotPath != null && FramesPresented == ScreenshotFrame))
+        {
+            // The run ends with this frame; its figures close before the screenshot is written.
+            Overlay?.EndRun();
+        }
 
         if (ScreenshotPath != null && FramesPresented == ScreenshotFrame)
         {
@@ -180,6 +204,9 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
             SaveNumberedScreenshot();
         }
     }
+
+    /// <summary>How many leading commands of the last frame came from the kept picture.</summary>
+    public int CachedCommands => cachedCount;
 
     /// <summary>Saves the window as shown by the last frame as a PNG at <paramref name="path"/>, creating its folder.</summary>
     public static bool SaveScreenshot(string path)
@@ -218,7 +245,105 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         }
 
         disposed = true;
+        if (cache.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(cache);
+        }
+
         Raylib.CloseWindow();
+    }
+
+    // When the profile cannot be saved the player is told so in one line across the top of the window, for the whole
+    // run: it is the only place the game says that progress will be lost.
+    private void DrawSaveNotice()
+    {
+        if (engine?.Store.SaveDisabledReason is not { } reason || renderer is null)
+        {
+            return;
+        }
+
+        var size = Math.Max(14f, PixelSize.Height / 48f);
+        var text = renderer.Font.Measure(reason, size);
+        var room = PixelSize.Width * 0.94f;
+        if (text.X > room)
+        {
+            // Shrunk to fit the window's width, but never below what can be read.
+            size = MathF.Max(9f, size * room / text.X);
+            text = renderer.Font.Measure(reason, size);
+        }
+
+        var height = size * 1.6f;
+        Raylib.DrawRectangle(0, 0, PixelSize.Width, (int)height, new Raylib_cs.Color(40, 24, 20, 220));
+        renderer.Font.Draw(reason, new Vector2(Math.Max(size * 0.5f, (PixelSize.Width - text.X) / 2f), (height - text.Y) / 2f), size, new Raylib_cs.Color(255, 236, 200, 255));
+    }
+
+    // Keeps the picture of the list's unchanged start up to date; called outside BeginDrawing.
+    private void UpdateCache(DrawList list)
+    {
+        var commands = list.AsSpan();
+        var stable = prefix.Update(commands);
+        var (width, height) = PixelSize;
+        if (renderer == null || width <= 0 || height <= 0)
+        {
+            cachedCount = 0;
+            return;
+        }
+
+        if (cachedCount > 0 && (stable < cachedCount || cache.Texture.Width != width || cache.Texture.Height != height))
+        {
+            cachedCount = 0;
+        }
+
+        if (stable == 0 || (cachedCount > 0 && stable < cachedCount + RegrowBy))
+        {
+            return;
+        }
+
+        if (cache.Id == 0 || cache.Texture.Width != width || cache.Texture.Height != height)
+        {
+            if (cache.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(cache);
+            }
+
+            cache = Raylib.LoadRenderTexture(width, height);
+        }
+
+        Raylib.BeginTextureMode(cache);
+        Raylib.ClearBackground(RaylibRenderer.ToRaylib(list.ClearColor.WithAlpha(1f)));
+        // Colour blends as usual, but alpha adds up towards opaque, so the picture stays opaque where it was cleared
+        // opaque and copies onto the window exactly as if it had been drawn there.
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        renderer.Draw(commands[..stable]);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        cachedCount = stable;
+    }
+
+    private int DrawWithCache(DrawList list)
+    {
+        if (renderer == null)
+        {
+            return 0;
+        }
+
+        var commands = list.AsSpan();
+        if (cachedCount == 0)
+        {
+            renderer.Draw(commands);
+            return renderer.TextureSwitches;
+        }
+
+        // Render textures read bottom-up: a negative source height turns the picture the right way up.
+        var (width, height) = PixelSize;
+        // The copy replaces every pixel, so blending is off for it: the rasteriser need not read the window back.
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(cache.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        renderer.Draw(commands[cachedCount..]);
+        return renderer.TextureSwitches + 1;
     }
 
     private static void FitToMonitor()

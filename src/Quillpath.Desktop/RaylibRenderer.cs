@@ -23,6 +23,9 @@ public sealed class RaylibRenderer : IDisposable
 
     private readonly SpriteAtlas atlas;
     private readonly GameFont font;
+
+    /// <summary>The font every text is drawn with.</summary>
+    public GameFont Font => font;
     private readonly DevLog log;
     private readonly Texture2D[][] pages;
     private readonly List<int> neededScratch = [];
@@ -131,6 +134,9 @@ public sealed class RaylibRenderer : IDisposable
         }
     }
 
+    /// <summary>Height in pixels of the framebuffer drawn into, for clip boxes.</summary>
+    public int TargetHeight { get; set; }
+
     /// <summary>Times the texture changed between consecutive commands in the last frame: about the number of draw calls.</summary>
     public int TextureSwitches { get; private set; }
 
@@ -142,12 +148,14 @@ public sealed class RaylibRenderer : IDisposable
         font.Draw(text, position, fontSize, RColor.White);
 
     /// <summary>Draws every command of <paramref name="list"/> in order.</summary>
-    public void Draw(DrawList list)
+    public void Draw(DrawList list) => Draw(list.AsSpan());
+
+    /// <summary>Draws <paramref name="commands"/> in order; <see cref="TextureSwitches"/> counts this call's.</summary>
+    public void Draw(ReadOnlySpan<DrawCommand> commands)
     {
         clipDepth = 0;
         TextureSwitches = 0;
         lastTexture = 0;
-        var commands = list.AsSpan();
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
@@ -176,7 +184,7 @@ public sealed class RaylibRenderer : IDisposable
 
         if (clipDepth > 0)
         {
-            // An unbalanced list must not leave the scissor on for the letterbox pass.
+            // An unbalanced list must not leave the scissor on for whatever is drawn next.
             clipDepth = 0;
             Raylib.EndScissorMode();
         }
@@ -359,15 +367,18 @@ public sealed class RaylibRenderer : IDisposable
         }
     }
 
-    private static void Scissor(Rectangle rect)
+    private void Scissor(Rectangle rect)
     {
-        // Scissor boxes are whole pixels: round outwards so a clip never eats the edge of what it holds. Inside a
-        // render texture raylib turns the top-left box into the texture's bottom-up coordinates itself.
+        // Scissor boxes are whole pixels: round outwards so a clip never eats the edge of what it holds. The box is
+        // set on the framebuffer directly (bottom-up, in its own pixels), since raylib's scissor call would scale
+        // it again on a high-DPI screen.
         var x0 = (int)MathF.Floor(rect.X);
         var y0 = (int)MathF.Floor(rect.Y);
         var x1 = (int)MathF.Ceiling(rect.X + rect.Width);
         var y1 = (int)MathF.Ceiling(rect.Y + rect.Height);
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x0, TargetHeight - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)

@@ -30,14 +30,15 @@ public static class GameSetup
         var logs = InstallLogging(engine, options, deployment);
         logs.Log(AnalyticsEvents.LoadingFunnel1);
 
-        // Tweens step before animators and particles, which install themselves later.
-        Tweens.Install(engine, log: engine.Log.Error);
+        // The engine already runs its tweens first; this fills their pools up front.
+        Tweens.Install(engine);
         logs.analytics.SetCustomDimension(AnalyticsEvents.InstallDimension, AnalyticsEvents.InstallDimensionValue);
         InstallServices(engine, deployment);
         logs.Log(AnalyticsEvents.LoadingFunnel2);
 
         engine.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
         ShopTemplates.Register(engine);
+        Bonbrook.Game.Popups.InGamePopupTemplates.Register(engine);
 
         InstallSound(engine);
         var manager = PuzzleMatchManager.Of(engine);
@@ -119,8 +120,7 @@ public static class GameSetup
         }
 
         // Until the map exists, a plain start opens the newest unlocked level.
-        var next = ProfileKeys.NextLevel.Get(engine.Store);
-        var number = next <= 0 ? 1 : next;
+        var number = ProfileProgress.NewestLevel(engine.Store);
         return FileUtils.FileExists(engine.TextResources, ResourcePaths.Level(number)) ? number : 1;
     }
 }

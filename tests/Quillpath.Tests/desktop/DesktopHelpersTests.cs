@@ -151,4 +151,17 @@ public class DesktopHelpersTests
         Assert.Equal(expected, scale, 4);
         Assert.True(40f * scale <= width + 1e-3f && 30f * scale <= height + 1e-3f);
     }
+
+    [Theory]
+    // drawn size / sprite size -> page copy (0 full, 1 half, 2 quarter)
+    [InlineData(2f, 0)]
+    [InlineData(1f, 0)]
+    [InlineData(0.71f, 0)]
+    [InlineData(0.69f, 1)]
+    [InlineData(0.4f, 1)]
+    [InlineData(0.34f, 2)]
+    [InlineData(0.05f, 2)]
+    [InlineData(0f, 2)]
+    public void SpritesDrawnSmall_ComeFromTheNearestPageCopy(float scale, int level) =>
+        Assert.Equal(level, RaylibRenderer.LevelFor(scale));
 }

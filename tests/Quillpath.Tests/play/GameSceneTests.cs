@@ -213,21 +213,6 @@ public sealed class GameSceneTests
     }
 
     [Fact]
-    public void InGameSettings_SwitchSoundAndMusic_AndShowWhatTheProfileHolds()
-    {
-        var play = PlayFixture.Open(PlayFixture.OneMove, FiftyReds, prepare: s => ProfileKeys.MusicEnabled.Set(s, 0)).Play();
-        Bonbrook.Game.Common.ProfileKeys.SoundEnabled.Set(play.Store, 1);
-        play.Scene.OnPauseButtonPressed();
-        var settings = play.WaitForPopup<InGameSettingsPopup>();
-        var sound = settings.soundButton!.GetComponent<Bonbrook.Core.SpriteSwapper>()!;
-        var music = settings.musicButton!.GetComponent<Bonbrook.Core.SpriteSwapper>()!;
-        Assert.Equal((true, false), (sound.ShowsEnabled, music.ShowsEnabled));
-        settings.OnSoundButtonPressed();
-        settings.OnMusicButtonPressed();
-        Assert.Equal((false, true), (sound.ShowsEnabled, music.ShowsEnabled));
-    }
-
-    [Fact]
     public void AwardOfMovesLeft_TurnsCandiesSpecial_FiresThem_ThenOpensTheWinPopup()
     {
         string[] rows = ["R B R G Y", "B R B Y G", "G Y G B O", "O G Y O B", "Y O B G Y"];

@@ -106,7 +106,6 @@ public sealed class HudTests
     [Theory]
     [InlineData("Moves", 30, "Moves", "30")]
     [InlineData("Time", 60, "Time", "00:59")]
-    [InlineData("Time", 3605, "Time", "00:04")]
     public void Limit_ShowsMovesOrTheTimeLeft(string limitType, int limit, string caption, string shown)
     {
         var play = PlayFixture.Open(PlayFixture.OneMove, "[]", limit: limit, limitType: limitType, tweak: l => l["goals"] = new System.Text.Json.Nodes.JsonArray(
@@ -114,6 +113,18 @@ public sealed class HudTests
         var ui = play.Board.gameUi!;
         Assert.Equal(caption, ui.limitTitleText!.text);
         Assert.Equal(shown, ui.limitText!.Text);
+    }
+
+    [Fact]
+    public void TimeOfAnHourOrMore_ShowsTheMinutesWithinTheHour()
+    {
+        var play = PlayFixture.Open(PlayFixture.OneMove, "[]", limit: 600, limitType: "Time");
+        play.Board.currentLimit = 3605;
+        play.Board.UpdateLimitText();
+        Assert.Equal("00:05", play.Board.gameUi!.limitText!.Text);
+        play.Board.currentLimit = 65;
+        play.Board.UpdateLimitText();
+        Assert.Equal("01:05", play.Board.gameUi.limitText.Text);
     }
 
     [Fact]

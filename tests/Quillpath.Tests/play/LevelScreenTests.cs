@@ -207,4 +207,22 @@ public class LevelScreenTests
         // Landscape: the board fills the height less the margins (40 units at 800 / 1920 pixels a unit).
         Assert.Equal(800f - (2f * 40f * 800f / 1920f), max.Y - min.Y, 0);
     }
+
+    [Fact]
+    public void AMinimisedWindow_LeavesTheCameraUsable_AndTheLayoutComesBack()
+    {
+        var game = Open(NineByNine, 1280, 800);
+        game.Engine.Screen.Width = 0;
+        game.Engine.Screen.Height = 0;
+        game.Step();
+        var camera = game.Engine.MainCamera!;
+        Assert.True(float.IsFinite(camera.orthographicSize) && camera.orthographicSize > 0f);
+        Assert.True(float.IsFinite(camera.GameObject.Position.X) && float.IsFinite(camera.GameObject.Position.Y));
+
+        game.Engine.Screen.Width = 1280;
+        game.Engine.Screen.Height = 800;
+        game.Step();
+        var (min, max) = FrameOnScreen(game);
+        Assert.True(min.X >= 0f && min.Y >= 0f && max.X <= 1280f && max.Y <= 800f, $"frame at {min} to {max}");
+    }
 }

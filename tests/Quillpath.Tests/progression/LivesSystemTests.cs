@@ -66,6 +66,70 @@ public sealed class LivesSystemTests
     }
 
     [Fact]
+    public void ACountdownKeepingPaceWithTheClock_LeavesTheStoredDueTimeAlone()
+    {
+        var clock = ProfileGame.Clock();
+        var store = new CountingStore();
+        var game = ProfileGame.Start(store, clock);
+        game.Manager.livesSystem.RemoveLife();
+        var writes = store.StringWrites;
+        var due = ProfileKeys.NextLifeTime.Get(store);
+        for (var second = 0; second < 5; second++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(1));
+            game.Game.RunFor(1.01);
+        }
+
+        Assert.Equal(TimeSpan.FromSeconds(1795), game.Manager.livesSystem.timeSpan);
+        Assert.Equal((writes, due), (store.StringWrites, ProfileKeys.NextLifeTime.Get(store)));
+    }
+
+    [Fact]
+    public void ARunningCountdown_AllocatesNothing_WhileItKeepsPaceWithTheClock()
+    {
+        var clock = ProfileGame.Clock();
+        var game = ProfileGame.Start(clock: clock);
+        var lives = game.Manager.livesSystem;
+        lives.RemoveLife();
+        lives.Subscribe(static (_, _) => { }, static _ => { });
+        var tick = TimeSpan.FromSeconds(1);
+        Assert.Equal(0, SteadyState.AllocatedBytes(() =>
+        {
+            for (var second = 0; second < 20; second++)
+            {
+                clock.Advance(tick);
+                game.Game.Step(61);
+            }
+        }));
+        Assert.True(lives.runningCountdown);
+    }
+
+    private sealed class CountingStore : IKeyValueStore
+    {
+        private readonly MemoryKeyValueStore inner = new();
+
+        public int StringWrites { get; private set; }
+
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+
+        public void SetInt(string key, int value) => inner.SetInt(key, value);
+
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+
+        public void SetString(string key, string value)
+        {
+            StringWrites++;
+            inner.SetString(key, value);
+        }
+
+        public bool HasKey(string key) => inner.HasKey(key);
+
+        public void DeleteKey(string key) => inner.DeleteKey(key);
+
+        public void DeleteAll() => inner.DeleteAll();
+    }
+
+    [Fact]
     public void ACountdownReachingZero_GivesALife_AndStartsTheNextOne()
     {
         var game = ProfileGame.Start();

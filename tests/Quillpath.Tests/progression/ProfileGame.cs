@@ -39,6 +39,7 @@ internal sealed class ProfileGame
             Store = store ?? new MemoryKeyValueStore(),
             WallClock = clock ?? Clock(),
             TextResources = new MemoryTextResources(new() { ["game_configuration"] = Configuration }),
+            Atlas = Board.BoardFixture.PlaceholderAtlas(),
         });
         beforeManager?.Invoke(game.Engine);
         new GameObject(game.Engine, "_PuzzleMatchManager").AddComponent<PuzzleMatchManager>();

@@ -74,6 +74,23 @@ public sealed class EventLoggingTests
     }
 
     [Fact]
+    public void AFullLog_IsMovedAsideOnceWhenTheGameStartsWriting()
+    {
+        using var folder = new TempFolder();
+        var clock = new ManualWallClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        var path = folder.Write(LocalAnalyticsLog.FileName, new string('x', 300) + "\n");
+        folder.Write(LocalAnalyticsLog.FileName + ".1", "older\n");
+        var log = new LocalAnalyticsLog(folder.Root, clock, maxBytes: 200);
+        for (var i = 0; i < 10; i++)
+        {
+            log.DesignEvent("E" + i);
+        }
+
+        Assert.Equal(10, File.ReadAllLines(path).Length);
+        Assert.Equal(301, new FileInfo(path + ".1").Length);
+    }
+
+    [Fact]
     public void Loggers_AreKeptOncePerName_InTheOrderRegistered()
     {
         var heard = new List<string>();

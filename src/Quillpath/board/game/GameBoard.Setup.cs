@@ -20,7 +20,9 @@ public sealed partial class GameBoard
     public void ResetLevelData()
     {
         var levelNumber = PuzzleMatchManager.Of(Engine)?.lastSelectedLevel ?? 0;
-        level = FileUtils.LoadJsonFile<Level>(new GameJsonReader(Engine.TextResources), ResourcePaths.Level(levelNumber));
+
+        // The same check as the designers' check-level: a level it calls an error is refused here with that cause.
+        level = LevelChecker.LoadChecked(Engine.TextResources, ResourcePaths.Level(levelNumber), Engine.Log.Warning);
         boosterBar?.SetData(level);
 
         if (!suggestedMatchCoroutine.IsNone)

@@ -16,8 +16,11 @@ public static class HudBuilder
     /// <summary>The template path of one goal element.</summary>
     public const string GoalElementPath = "Game/GoalUiElement";
 
-    /// <summary>The scene object name of the settings button.</summary>
-    public const string SettingsButtonName = "SettingsButton";
+    /// <summary>
+    /// The scene object name of the HUD's settings button. It stays in its place in the HUD's arrangement while the
+    /// pause popup is open (the popup has its own close button), so it is not the object the popup lifts by name.
+    /// </summary>
+    public const string SettingsButtonName = "HudSettingsButton";
 
     /// <summary>Text colour of the HUD's captions.</summary>
     public static Color CaptionColor { get; } = Color.FromHex("#fff4d6");

@@ -4,8 +4,8 @@ using Bonbrook.Game.Scenes;
 namespace Bonbrook.Game.Popups;
 
 /// <summary>
-/// Confirms leaving the level. Leaving returns no life and reports no level event; resuming or closing goes back
-/// to the game.
+/// Asks whether to leave the level. Leaving goes to the popup's scene (the life its start took is not given back);
+/// resuming or closing goes back to the level.
 /// </summary>
 public sealed class ExitGamePopup : Popup
 {
@@ -15,18 +15,22 @@ public sealed class ExitGamePopup : Popup
         LogManager.Of(Engine).Log(AnalyticsEvents.QuitLevelPopUpQuit);
         if (parentScene is GameScene scene)
         {
-            scene.LeaveLevel(scene.level.id);
+            scene.LeaveLevel(scene.level.id, GetComponent<SceneTransition>());
+        }
+        else
+        {
+            GetComponent<SceneTransition>()?.PerformTransition();
         }
     }
 
-    /// <summary>Back to the game.</summary>
+    /// <summary>Goes back to the level.</summary>
     public void OnResumeButtonPressed()
     {
         LogManager.Of(Engine).Log(AnalyticsEvents.QuitLevelPopUpPlayOn);
         Close();
     }
 
-    /// <summary>Back to the game.</summary>
+    /// <summary>Goes back to the level.</summary>
     public void OnCloseButtonPressed()
     {
         LogManager.Of(Engine).Log(AnalyticsEvents.QuitLevelPopUpClose);

@@ -10,6 +10,9 @@ namespace Bonbrook.Game.Popups;
 /// <summary>The templates of the level screen's popups, registered under "Popups/" + class name.</summary>
 public static class InGamePopupTemplates
 {
+    /// <summary>The scene leaving a level leads to.</summary>
+    public const string ExitScene = "LevelScene";
+
     /// <summary>Registers every in-game popup (and the alert box) with the engine; a second call changes nothing.</summary>
     public static void Register(GameEngine engine)
     {
@@ -107,6 +110,7 @@ public static class InGamePopupTemplates
     private static GameObject EndGame(GameEngine engine, GameObject? parent, EndGamePopup popup, string title, string scoreOnly)
     {
         var root = PopupLayout.Root(engine, parent, popup, title);
+        root.AddComponent(new SceneTransition { sceneName = ExitScene });
         popup.levelText = PopupLayout.Text(root, "Level", "", new Vector2(0f, 170f), 56f);
         PopupLayout.Text(root, "ScoreLabel", "Score", new Vector2(0f, 80f), 44f);
         popup.scoreText = PopupLayout.Text(root, "Score", "", new Vector2(0f, 10f), 72f);
@@ -120,24 +124,25 @@ public static class InGamePopupTemplates
 
     private static GameObject BuildSettings(GameEngine engine, GameObject? parent)
     {
-        var size = new Vector2(900f, 820f);
+        var size = new Vector2(900f, 900f);
         var popup = new InGameSettingsPopup();
         var root = PopupLayout.Root(engine, parent, popup, "Paused", size);
-        popup.soundButton = Switch(root, "SoundButton", "Sound", SpriteNames.SoundOn, SpriteNames.SoundOff, new Vector2(-160f, 110f), popup.OnSoundButtonPressed);
-        popup.musicButton = Switch(root, "MusicButton", "Music", SpriteNames.MusicOn, SpriteNames.MusicOff, new Vector2(160f, 110f), popup.OnMusicButtonPressed);
-        PopupLayout.Button(root, "ExitButton", "Leave level", SpriteNames.ButtonRed, new Vector2(0f, -230f), popup.OnExitButtonPressed, new Vector2(460f, 150f));
+        popup.soundButton = Switch(root, "SoundButton", SpriteNames.SoundOn, SpriteNames.SoundOff, new Vector2(-170f, 120f), popup.OnSoundButtonPressed);
+        popup.musicButton = Switch(root, "MusicButton", SpriteNames.MusicOn, SpriteNames.MusicOff, new Vector2(170f, 120f), popup.OnMusicButtonPressed);
+        PopupLayout.Button(root, "ExitButton", "Leave level", SpriteNames.ButtonRed, new Vector2(0f, -200f), popup.OnExitButtonPressed, new Vector2(520f, 150f));
         PopupLayout.CloseButton(root, popup.Close, size);
         return root;
     }
 
     private static GameObject BuildExit(GameEngine engine, GameObject? parent)
     {
-        var size = new Vector2(900f, 760f);
+        var size = new Vector2(900f, 800f);
         var popup = new ExitGamePopup();
         var root = PopupLayout.Root(engine, parent, popup, "Leave level?", size);
-        PopupLayout.Text(root, "Body", "The life this level took is not given back.", new Vector2(0f, 120f), 46f, new Vector2(740f, 150f));
-        PopupLayout.Button(root, "ResumeButton", "Play on", SpriteNames.ButtonGreen, new Vector2(0f, -70f), popup.OnResumeButtonPressed);
-        PopupLayout.Button(root, "ExitButton", "Leave", SpriteNames.ButtonRed, new Vector2(0f, -240f), popup.OnExitButtonPressed);
+        root.AddComponent(new SceneTransition { sceneName = ExitScene });
+        PopupLayout.Text(root, "Warning", "You will lose a life.", new Vector2(0f, 90f), 48f);
+        PopupLayout.Button(root, "ExitButton", "Leave", SpriteNames.ButtonRed, new Vector2(-200f, -170f), popup.OnExitButtonPressed, new Vector2(340f, 150f));
+        PopupLayout.Button(root, "ResumeButton", "Play on", SpriteNames.ButtonGreen, new Vector2(200f, -170f), popup.OnResumeButtonPressed, new Vector2(340f, 150f));
         PopupLayout.CloseButton(root, popup.OnCloseButtonPressed, size);
         return root;
     }
@@ -161,8 +166,11 @@ public static class InGamePopupTemplates
         return root;
     }
 
-    private static GameObject BuildLoading(GameEngine engine, GameObject? parent) =>
-        PopupLayout.Root(engine, parent, new LoadingPopup(), "Loading...", new Vector2(900f, 300f));
+    private static GameObject BuildLoading(GameEngine engine, GameObject? parent)
+    {
+        var size = new Vector2(700f, 400f);
+        return PopupLayout.Root(engine, parent, new LoadingPopup(), "Loading...", size);
+    }
 
     private static GameObject BuildAlert(GameEngine engine, GameObject? parent)
     {
@@ -192,14 +200,14 @@ public static class InGamePopupTemplates
         return label;
     }
 
-    private static AnimatedButton Switch(GameObject parent, string name, string label, string on, string off, Vector2 position, Action action)
+    private static AnimatedButton Switch(GameObject root, string name, string on, string off, Vector2 position, Action action)
     {
-        var button = PopupLayout.Button(parent, name, "", on, position, action, new Vector2(220f, 220f));
-        var image = button.GetComponent<UiImage>()!;
-        image.type = UiImageType.Simple;
-        image.preserveAspect = true;
-        button.GameObject.AddComponent(new SpriteSwapper { enabledSprite = on, disabledSprite = off, image = image });
-        PopupLayout.Text(parent, name + "Label", label, position - new Vector2(0f, 160f), 44f, new Vector2(260f, 70f));
+        // A button without a label has no child yet, so the icon becomes its first child, where the popup looks.
+        var button = PopupLayout.Button(root, name, "", SpriteNames.ButtonBlue, position, action, new Vector2(220f, 220f));
+        var icon = new GameObject(root.Engine, "Icon", button.GameObject);
+        icon.AddComponent(new UiRect { size = new Vector2(150f, 150f) });
+        icon.AddComponent(new UiImage { preserveAspect = true, raycastTarget = false });
+        icon.AddComponent(new SpriteSwapper { enabledSprite = on, disabledSprite = off });
         return button;
     }
 

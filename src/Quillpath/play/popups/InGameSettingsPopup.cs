@@ -5,23 +5,33 @@ using Quillpath.Platform;
 
 namespace Bonbrook.Game.Popups;
 
-/// <summary>The pause screen of a level: sound and music switches, and the way out of the level.</summary>
+/// <summary>
+/// The pause popup of the level screen: switches for sound and music, and a way out of the level through the exit
+/// confirmation. While it is open the level screen's settings button is lifted above its darkened background, so
+/// pressing it again closes the popup.
+/// </summary>
 public sealed class InGameSettingsPopup : Popup
 {
-    /// <summary>The sound switch (scene data); its sprite swapper shows on or off.</summary>
+    /// <summary>The level screen's settings button, by object name.</summary>
+    public const string SettingsButtonName = "SettingsButton";
+
+    /// <summary>The HUD canvas the settings button belongs to, by object name.</summary>
+    public const string HudCanvasName = "GameUICanvas";
+
+    /// <summary>The sound switch; its first child shows the on or off picture.</summary>
     public AnimatedButton? soundButton;
 
-    /// <summary>The music switch (scene data); its sprite swapper shows on or off.</summary>
+    /// <summary>The music switch; its first child shows the on or off picture.</summary>
     public AnimatedButton? musicButton;
 
-    /// <summary>Shows each switch as the profile has it (1 on, anything else off).</summary>
+    /// <summary>Shows each switch's picture for the stored setting.</summary>
     public void UpdateButtons()
     {
         Swapper(soundButton)?.SetEnabled(ProfileKeys.SoundEnabled.Get(Engine.Store) == 1);
         Swapper(musicButton)?.SetEnabled(ProfileKeys.MusicEnabled.Get(Engine.Store) == 1);
     }
 
-    /// <summary>Switches sound effects on or off.</summary>
+    /// <summary>Turns sound effects on or off.</summary>
     public void OnSoundButtonPressed()
     {
         LogManager.Of(Engine).Log(AnalyticsEvents.InGameSettingsPopUpSound);
@@ -29,7 +39,7 @@ public sealed class InGameSettingsPopup : Popup
         Swapper(soundButton)?.SwapSprite();
     }
 
-    /// <summary>Switches the music on or off.</summary>
+    /// <summary>Turns the music on or off.</summary>
     public void OnMusicButtonPressed()
     {
         LogManager.Of(Engine).Log(AnalyticsEvents.InGameSettingsPopUpMusic);
@@ -37,10 +47,17 @@ public sealed class InGameSettingsPopup : Popup
         Swapper(musicButton)?.SwapSprite();
     }
 
-    /// <summary>Asks whether to leave the level: this popup closes and the confirmation opens.</summary>
+    /// <summary>Puts the settings button back on the HUD and asks whether to leave the level.</summary>
     public void OnExitButtonPressed()
     {
         LogManager.Of(Engine).Log(AnalyticsEvents.InGameSettingsPopUpExit);
+        var settings = Engine.Find(SettingsButtonName);
+        var hud = Engine.Find(HudCanvasName);
+        if (settings != null && hud != null)
+        {
+            settings.SetParent(hud, keepWorldPosition: true);
+        }
+
         var scene = parentScene;
         scene?.CloseCurrentPopup();
         scene?.OpenPopup<ExitGamePopup>();
@@ -52,7 +69,13 @@ public sealed class InGameSettingsPopup : Popup
         base.Start();
         LogManager.Of(Engine).Log(AnalyticsEvents.InGameSettingsPopUpStart);
         UpdateButtons();
+        var settings = Engine.Find(SettingsButtonName);
+        if (settings != null && parentScene != null)
+        {
+            settings.SetParent(parentScene.canvas.GameObject, keepWorldPosition: false);
+        }
     }
 
-    private static SpriteSwapper? Swapper(AnimatedButton? button) => button?.GetComponent<SpriteSwapper>();
+    private static SpriteSwapper? Swapper(AnimatedButton? button) =>
+        button == null || button.GameObject.Children.Count == 0 ? null : button.GameObject.Children[0].GetComponent<SpriteSwapper>();
 }

@@ -12,7 +12,7 @@ public sealed class LosePopup : EndGamePopup
         LogManager.Of(Engine).Log(AnalyticsEvents.LosePopUpClose);
         if (parentScene is GameScene scene)
         {
-            scene.LeaveLevel(Level);
+            scene.LeaveLevel(Level, GetComponent<SceneTransition>());
         }
     }
 

@@ -54,7 +54,7 @@ public sealed class WinPopup : EndGamePopup
         LogManager.Of(Engine).Log(AnalyticsEvents.WinPopUpNext);
         if (parentScene is GameScene scene)
         {
-            scene.LeaveLevel(Level + 1);
+            scene.LeaveLevel(Level + 1, GetComponent<SceneTransition>());
         }
     }
 

@@ -13,8 +13,8 @@ public sealed partial class GameScene
     /// <summary>Seconds between the last move and the end-of-level popup, so the last explosions and falls play.</summary>
     public const float EndPopupDelay = 0.75f;
 
-    /// <summary>The scene the end-of-level popups lead to when the game has one (the level map).</summary>
-    public const string MapSceneName = "LevelScene";
+    /// <summary>The scene the way out of a level leads to when the game has one (the level map).</summary>
+    public const string MapSceneName = InGamePopupTemplates.ExitScene;
 
     private static readonly WaitForSeconds EndPopupWait = new(EndPopupDelay);
 
@@ -199,15 +199,15 @@ public sealed partial class GameScene
     }
 
     /// <summary>
-    /// Leaves the level screen: to the level map when the game has one; until then straight into
-    /// <paramref name="nextLevel"/> when its file exists, or the same level again.
+    /// Leaves the level screen through <paramref name="transition"/> when the game has its scene (the level map);
+    /// until then straight into level <paramref name="nextLevel"/> when its file exists, or the same level again.
     /// </summary>
-    public void LeaveLevel(int nextLevel)
+    public void LeaveLevel(int nextLevel, SceneTransition? transition)
     {
         var scenes = Engine.Scenes;
-        if (scenes.Exists(MapSceneName))
+        if (transition != null && scenes.Exists(transition.sceneName))
         {
-            scenes.LoadScene(MapSceneName);
+            transition.PerformTransition();
             return;
         }
 

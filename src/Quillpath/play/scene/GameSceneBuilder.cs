@@ -57,8 +57,9 @@ public static class GameSceneBuilder
         frameSprite.SetSprite(SpriteNames.BoardFrame);
         var boardFrame = frame.AddComponent(new BoardFrame { board = board });
         var screen = new GameObject(engine, "LevelScreen").AddComponent(new LevelScreen { board = board, canvas = canvas, frame = boardFrame });
-        hudArea.AddComponent(new UiLayout { rule = (parent, _) => screen.ComputeRegions(parent).Hud });
-        boosterObject.AddComponent(new UiLayout { rule = (parent, _) => screen.ComputeRegions(parent).Boosters });
+        var hudLayout = hudArea.AddComponent(new UiLayout { rule = (parent, _) => screen.ComputeRegions(parent).Hud });
+        var boosterLayout = boosterObject.AddComponent(new UiLayout { rule = (parent, _) => screen.ComputeRegions(parent).Boosters });
+        screen.regions = [hudLayout, boosterLayout];
         var scene = new GameObject(engine, "GameScene").AddComponent(new GameScene
         {
             gameBoard = board,

@@ -21,6 +21,9 @@ public sealed class LevelScreen : Component, ILateUpdatable
     /// <summary>The board's frame, whose margin is part of what must stay on screen (scene data).</summary>
     public BoardFrame frame = null!;
 
+    /// <summary>The interface regions laid out from the board's shape, laid out again with it (scene data).</summary>
+    public UiLayout[] regions = [];
+
     private Vector2 fittedScreen;
     private float fittedScale;
     private Level? fittedLevel;
@@ -59,6 +62,12 @@ public sealed class LevelScreen : Component, ILateUpdatable
         fittedScale = canvas.ScaleFactor;
         fittedLevel = board.level;
         Regions = ComputeRegions();
+        // The HUD and booster columns follow the board's shape, which a newly loaded level may have changed.
+        foreach (var layout in regions)
+        {
+            layout.Relayout();
+        }
+
         var camera = Engine.MainCamera;
         if (camera == null || board.level == null || board.tileW <= 0f)
         {

@@ -29,6 +29,7 @@ public sealed class LivesSystem : Component, IUpdatable
     public float accTime;
 
     private readonly PairSubscribers<TimeSpan, int> onCountdownUpdated = new();
+    private long storedDueSecond = long.MinValue;
     private readonly Subscribers<int> onCountdownFinished = new();
 
     /// <summary>The stored lives.</summary>
@@ -146,9 +147,22 @@ public sealed class LivesSystem : Component, IUpdatable
         onCountdownFinished.Notify(Lives);
     }
 
-    /// <summary>Stores the next life as due <paramref name="seconds"/> from now.</summary>
-    public void SetTimeToNextLife(int seconds) =>
-        ProfileKeys.NextLifeTime.Set(Engine.Store, ProfileDates.ToTicksText(LocalNow().AddSeconds(seconds), Engine.WallClock.LocalZone));
+    /// <summary>
+    /// Stores the next life as due <paramref name="seconds"/> from now. While the countdown keeps pace with the clock
+    /// the due time stays within the same second from tick to tick, and the profile is only written when it moves.
+    /// </summary>
+    public void SetTimeToNextLife(int seconds)
+    {
+        var due = LocalNow().AddSeconds(seconds);
+        var dueSecond = due.Ticks / TimeSpan.TicksPerSecond;
+        if (dueSecond == storedDueSecond && ProfileKeys.NextLifeTime.Exists(Engine.Store))
+        {
+            return;
+        }
+
+        storedDueSecond = dueSecond;
+        ProfileKeys.NextLifeTime.Set(Engine.Store, ProfileDates.ToTicksText(due, Engine.WallClock.LocalZone));
+    }
 
     /// <summary>Adds a display's two subscribers and tells every display the current state.</summary>
     public void Subscribe(Action<TimeSpan, int> update, Action<int> finish)
