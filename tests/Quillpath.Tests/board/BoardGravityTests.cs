@@ -89,6 +89,28 @@ public sealed class BoardGravityTests
     }
 
     [Fact]
+    public void SettledMove_LeavesEveryPieceOnItsSlot_WithNothingStillMoving()
+    {
+        var fixture = BoardFixture.Start(["R", "G", "B", "Y"]);
+        var board = fixture.Board;
+        for (var y = 0; y < 3; y++)
+        {
+            Clear(board, 0, y);
+        }
+
+        board.ApplyGravity();
+        fixture.Game.Step();
+        fixture.Settle();
+        var tweens = Tweens.Of(fixture.Game.Engine);
+        for (var y = 0; y < 4; y++)
+        {
+            var piece = board.GetTile(0, y)!;
+            Assert.False(tweens.IsTweening(piece), $"piece at row {y} still moving when the board settled");
+            Assert.Equal(board.tilePositions[y], piece.Position);
+        }
+    }
+
+    [Fact]
     public void QueuedPasses_RunOneAfterTheOther()
     {
         var fixture = BoardFixture.Start(["R", "G", "B"]);

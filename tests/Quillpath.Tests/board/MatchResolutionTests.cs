@@ -30,6 +30,8 @@ public sealed class MatchResolutionTests
         { ["R R R R G", "G B G B O"], 1, 0, GameBoard.SwapDirection.Vertical, [". R| . . G", "G B G B O"] },
         // a T of five makes a wrapped candy, and its straight parts are not resolved again
         { ["G G G B", "O G O B", "O G O R"], 1, 2, GameBoard.SwapDirection.Vertical, [". . . B", "O . O B", "O G# O R"] },
+        // an L of five makes a wrapped candy too
+        { ["R R R", "R G B", "R B G"], 0, 2, GameBoard.SwapDirection.Vertical, [". . .", ". G B", "R# B G"] },
         // a line of five beside a T: the straight lines win and make the colour bomb
         { ["R R R R R", "B G G G O", "O B G O B", "B O G B O"], 0, 0, GameBoard.SwapDirection.Vertical, ["* . . . .", "B . . . O", "O B . O B", "B O . B O"] },
         // two separate lines of four: only the first in order (across, row by row) makes a striped candy
@@ -191,13 +193,17 @@ public sealed class MatchResolutionTests
     }
 
     [Fact]
-    public void MarshmallowInAStripesLine_CountsOnce()
+    public void MarshmallowReachedByABlast_CountsAndScoresOnce_EvenWhereBlocksNextToExplosionsBreak()
     {
-        var board = Board(["M G R- R R", "G B G B G"]);
+        // The colour bomb fires the red stripe without the striped-candy rule, so blocks beside every exploded
+        // piece break too; the marshmallow in the stripe's row is still one block.
+        var board = Board(["M B * R R-", "G O G O G"], configuration: "{ \"defaultTileScore\": 10 }");
 
-        board.HandleMatches(true);
+        board.comboDetector.GetCombo(board.GetTile(2, 0), board.GetTile(3, 0))!.Resolve(board, board.tiles, board.fxPool);
 
+        Assert.Equal([". . . . .", "G O G O G"], GridText.Rows(board.grid));
         Assert.Equal(1, board.gameState.collectedSpecialBlocks[SpecialBlockType.Marshmallow]);
+        Assert.Equal(50, board.gameState.score);
     }
 
     public static TheoryData<string[], string[], int> Deliveries => new()

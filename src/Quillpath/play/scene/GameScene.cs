@@ -21,7 +21,7 @@ public sealed class GameScene : Component, IUpdatable
     public void StartGame()
     {
         gameStarted = true;
-        board.suggestedMatchCoroutine = board.StartRoutine(board.HighlightRandomMatchAsync());
+        board.StartHintRoutine();
     }
 
     /// <summary>Called after every gravity pass: where the level's end is decided.</summary>
