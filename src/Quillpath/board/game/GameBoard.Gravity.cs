@@ -217,6 +217,13 @@ public sealed partial class GameBoard : IFallGrid
             longest = MathF.Max(longest, time);
         }
 
+        ForgetDropPlans();
+        return longest;
+    }
+
+    /// <summary>Drops the plans of the running pass, keeping them for the next one.</summary>
+    internal void ForgetDropPlans()
+    {
         dropInfoDict.Clear();
         foreach (var info in dropInfoOrder)
         {
@@ -226,7 +233,6 @@ public sealed partial class GameBoard : IFallGrid
         }
 
         dropInfoOrder.Clear();
-        return longest;
     }
 
     int IFallGrid.Width => level.width;
