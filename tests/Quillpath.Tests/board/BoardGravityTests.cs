@@ -58,10 +58,9 @@ public sealed class BoardGravityTests
         board.ApplyGravity();
         fixture.Game.Step();
         var fresh = new[] { board.GetTile(0, 0)!, board.GetTile(0, 1)!, board.GetTile(0, 2)! };
-        var topEdge = board.tilePositions[0].Y + board.tileH;
-        Assert.Equal(0f, fresh[0].VisualAlpha);
-        Assert.Equal(0f, fresh[1].VisualAlpha);
-        Assert.Equal(1f, fresh[2].VisualAlpha);
+        var topEdge = board.tilePositions[0].Y + (board.tileH / 2);
+        Assert.All(fresh, piece => Assert.Equal(0f, piece.VisualAlpha));
+        Assert.All(fresh, piece => Assert.True(piece.Position.Y > topEdge, "a new piece should wait above the board"));
 
         var shown = new bool[3];
         for (var frame = 0; frame < 60; frame++)

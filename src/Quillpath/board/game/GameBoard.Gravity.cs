@@ -191,7 +191,8 @@ public sealed partial class GameBoard : IFallGrid
     {
         var tweens = Tweens.Of(Engine);
         var longest = 0f;
-        var topEdge = tilePositions.Count > 0 ? tilePositions[0].Y + tileH : 0f;
+        // A new piece shows once its middle passes the board's top edge, so none is seen standing above the frame.
+        var topEdge = tilePositions.Count > 0 ? tilePositions[0].Y + (tileH * 0.5f) : 0f;
         foreach (var info in dropInfoOrder)
         {
             var piece = info.tile!;
@@ -278,8 +279,8 @@ public sealed partial class GameBoard : IFallGrid
         SetTile(piece, x, y);
         piece.Position = tilePositions[x] + new Vector3(0f, tileH * raise, 0f);
 
-        // Waiting above the board it is not drawn; it shows once it drops past the board's top edge.
-        piece.VisualAlpha = raise > 1 ? 0f : 1f;
+        // Waiting above the board it is not drawn; it shows as it drops past the board's top edge.
+        piece.VisualAlpha = 0f;
         GetTileDropInfo(x, startY, piece).targetList.Add(new TileDropTargetInfo
         {
             x = x,
