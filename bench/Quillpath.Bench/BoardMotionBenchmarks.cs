@@ -60,7 +60,7 @@ public class BoardMotionBenchmarks
     [Params(60, 10)]
     public int FramesPerSecond { get; set; }
 
-    /// <summary>Whether the sound player plays the board's sounds (off: the board alone).</summary>
+    /// <summary>Whether the player's sound setting is on (off: the board without the sound players).</summary>
     [Params(true, false)]
     public bool Sound { get; set; }
 
@@ -75,7 +75,7 @@ public class BoardMotionBenchmarks
         idleGame.RunFor(4.2);
         if (!Sound)
         {
-            SoundManager.instance = null;
+            ProfileKeys.SoundEnabled.Set(game.Engine.Store, 0);
         }
     }
 
@@ -147,9 +147,6 @@ public class BoardMotionBenchmarks
     private static (HeadlessGame Game, GameBoard Board) Start(double frameSeconds)
     {
         var root = RepositoryRoot();
-        PuzzleMatchManager.instance = null;
-        SoundManager.instance = null;
-        BackgroundMusic.instance = null;
         var options = new LaunchOptions
         {
             Level = 1,

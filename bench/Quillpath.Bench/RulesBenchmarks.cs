@@ -48,7 +48,6 @@ public class RulesBenchmarks
         }
 
         var root = RepositoryRoot();
-        PuzzleMatchManager.instance = null;
         var options = new LaunchOptions
         {
             Level = 1,
@@ -106,17 +105,6 @@ public class RulesBenchmarks
         return board.HandleMatches(false);
     }
 
-    /// <summary><see cref="RefillAndHandleMatches"/> with the sound player switched off, to tell the rules from the sound pool.</summary>
-    [Benchmark]
-    public bool RefillAndHandleMatchesSilent()
-    {
-        var sound = Bonbrook.Core.SoundManager.instance;
-        Bonbrook.Core.SoundManager.instance = null;
-        Refill();
-        var resolved = board.HandleMatches(false);
-        Bonbrook.Core.SoundManager.instance = sound;
-        return resolved;
-    }
 
     private void Place(int index, GridCell cell)
     {

@@ -12,7 +12,7 @@ public static class CommandLine
     public static string Usage { get; } = string.Join(
         Environment.NewLine,
         $"Usage: {ProgramName} [options]",
-        $"       {ProgramName} check-level PATH...",
+        $"       {ProgramName} check-level [--strict] PATH...",
         $"       {ProgramName} sound-check",
         $"       {ProgramName} {SimulateCommand.UsageLine}",
         string.Empty,
@@ -32,6 +32,7 @@ public static class CommandLine
         string.Empty,
         "Commands:",
         "  check-level PATH...    check level files and report what is wrong with them",
+        "    --strict             fail on warnings too, not only on errors",
         "  sound-check            play every sound and the music loop through the sound device, and report",
         "  simulate               play a level headless and print the settled board as JSON:",
         "                         --moves 'x1,y1>x2,y2;wait:S;...' drags (column,row; row 0 at the top) and pauses,",
@@ -63,8 +64,15 @@ public static class CommandLine
             }
 
             var paths = new List<string>(args.Count - 1);
+            var strict = false;
             for (var i = 1; i < args.Count; i++)
             {
+                if (args[i] == "--strict" && !strict)
+                {
+                    strict = true;
+                    continue;
+                }
+
                 if (args[i].StartsWith('-') && args[i].Length > 1)
                 {
                     return CommandLineOptions.Fail($"check-level takes only level files, not '{args[i]}'.");
@@ -73,7 +81,12 @@ public static class CommandLine
                 paths.Add(args[i]);
             }
 
-            return new CommandLineOptions { Kind = CommandKind.CheckLevel, CheckPaths = paths };
+            if (paths.Count == 0)
+            {
+                return CommandLineOptions.Fail("check-level needs at least one level file.");
+            }
+
+            return new CommandLineOptions { Kind = CommandKind.CheckLevel, CheckPaths = paths, Strict = strict };
         }
 
         int? level = null;

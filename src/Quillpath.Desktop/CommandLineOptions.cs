@@ -45,6 +45,9 @@ public sealed class CommandLineOptions
     /// <summary>The arguments after the command's name (<see cref="CommandKind.Simulate"/>).</summary>
     public IReadOnlyList<string> CommandArgs { get; init; } = [];
 
+    /// <summary>For <c>check-level</c>: warnings fail the check too.</summary>
+    public bool Strict { get; init; }
+
     /// <summary>A refused command line.</summary>
     public static CommandLineOptions Fail(string error) => new() { Kind = CommandKind.Error, Error = error };
 }

@@ -75,10 +75,6 @@ public sealed class Simulation
             TextResources = resources,
             Atlas = LoadAtlas(assetsDir),
         });
-        // Each run is a game of its own: the long-lived managers of an earlier run in this process belong to its engine.
-        PuzzleMatchManager.instance = null;
-        SoundManager.instance = null;
-        BackgroundMusic.instance = null;
         try
         {
             GameSetup.Install(game.Engine, launch);

@@ -31,15 +31,12 @@ internal sealed class BoardFixture
         Open(CreateGame(rows, goals, colors, seed, screenHeight, collectableChance));
 
     /// <summary>A headless game whose resources hold a configuration and the level written by <paramref name="rows"/> as level 1.</summary>
-    public static HeadlessGame CreateGame(string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920, int collectableChance = 0) =>
-        CreateGameFromJson(LevelJson(rows, goals, colors, collectableChance), seed, screenHeight);
+    public static HeadlessGame CreateGame(string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920, int collectableChance = 0, IKeyValueStore? store = null) =>
+        CreateGameFromJson(LevelJson(rows, goals, colors, collectableChance), seed, screenHeight, store: store);
 
     /// <summary>A headless game on a level given as its file text, with the default configuration or <paramref name="configuration"/>.</summary>
-    public static HeadlessGame CreateGameFromJson(string levelJson, int seed = 1, int screenHeight = 1920, string? configuration = null)
+    public static HeadlessGame CreateGameFromJson(string levelJson, int seed = 1, int screenHeight = 1920, string? configuration = null, IKeyValueStore? store = null)
     {
-        PuzzleMatchManager.instance = null;
-        SoundManager.instance = null;
-        BackgroundMusic.instance = null;
         var texts = new Dictionary<string, string>
         {
             ["game_configuration"] = configuration ?? DefaultConfiguration,
@@ -51,6 +48,7 @@ internal sealed class BoardFixture
             TextResources = new MemoryTextResources(texts),
             Atlas = PlaceholderAtlas(),
             ScreenHeight = screenHeight,
+            Store = store,
         });
     }
 
@@ -67,7 +65,6 @@ internal sealed class BoardFixture
     /// <summary>The shipped level <paramref name="number"/> set up on a headless board seeded with <paramref name="seed"/>.</summary>
     public static BoardFixture OpenShipped(int number, int seed)
     {
-        PuzzleMatchManager.instance = null;
         var game = new HeadlessGame(new EngineOptions
         {
             Seed = seed,

@@ -11,8 +11,6 @@ internal static class BoardGestures
     /// <summary>A fixture whose engine also has the sound manager, so the board's sounds are recorded.</summary>
     public static BoardFixture StartWithSound(string[] rows, int seed = 1)
     {
-        SoundManager.instance = null;
-        BackgroundMusic.instance = null;
         var game = BoardFixture.CreateGame(rows, seed: seed);
         game.Engine.Store.SetInt("sound_enabled", 1);
         GameSetup.InstallSound(game.Engine);

@@ -4,7 +4,6 @@ using Quillpath.Platform;
 
 namespace Quillpath.Tests.Board;
 
-[Collection(StaticManagers.Name)]
 public sealed class BoardGravityTests
 {
     private static void Clear(GameBoard board, int x, int y)

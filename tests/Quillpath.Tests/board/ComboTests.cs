@@ -2,7 +2,6 @@ using Bonbrook.Game.Common;
 
 namespace Quillpath.Tests.Board;
 
-[Collection(StaticManagers.Name)]
 public sealed class ComboTests
 {
     public static TheoryData<string, string, string?> Pairs => new()

@@ -3,7 +3,6 @@ using Quillpath.Platform;
 
 namespace Quillpath.Tests.Board;
 
-[Collection(StaticManagers.Name)]
 public sealed class HintTests
 {
     // The one match-making swap: (0,0) B with (0,1) R, lining up three reds on the top row at A's old cell.

@@ -3,7 +3,6 @@ using Bonbrook.Game.UI;
 
 namespace Quillpath.Tests.Board;
 
-[Collection(StaticManagers.Name)]
 public sealed class MatchResolutionTests
 {
     private static GameBoard Board(string[] rows, string[]? elements = null, string? configuration = null, int seed = 1) =>
@@ -82,8 +81,10 @@ public sealed class MatchResolutionTests
 
             Assert.True(board.HandleMatches(false));
 
-            var cells = Enumerable.Range(0, board.grid.Count).Where(i => board.grid[i].HasPiece && rows.SelectMany(r => r.Split(' ')).ElementAt(i) != CellCodes.PieceCode(board.grid[i])).ToList();
-            var at = Assert.Single(cells);
+            var before = rows.SelectMany(r => r.Split(' ')).ToArray();
+            var changedToAPiece = Enumerable.Range(0, board.grid.Count)
+                .Where(i => board.grid[i].HasPiece && CellCodes.PieceCode(board.grid[i]) != before[i]);
+            var at = Assert.Single(changedToAPiece);
             Assert.Contains(at, lineCells);
             Assert.Equal(made, CellCodes.PieceCode(board.grid[at]));
             Assert.Equal(lineCells.Length - 1, lineCells.Count(i => !board.grid[i].HasPiece));

@@ -2,7 +2,6 @@ using Bonbrook.Game.Common;
 
 namespace Quillpath.Tests.Board;
 
-[Collection(StaticManagers.Name)]
 public sealed class RulesAllocationTests
 {
     [Fact]
@@ -31,6 +30,17 @@ public sealed class RulesAllocationTests
         });
 
         Assert.True(board.gameState.score > 0);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void WarmPossibleSwapScan_AllocatesNothing()
+    {
+        var board = GridText.Start(["R G R B", "B R B G", "G B G R", "R R G B"]).Board;
+
+        var bytes = SteadyState.AllocatedBytes(() => board.DetectPossibleSwaps());
+
+        Assert.NotEmpty(board.possibleSwaps);
         Assert.Equal(0, bytes);
     }
 

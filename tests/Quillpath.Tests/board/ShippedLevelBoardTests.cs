@@ -3,7 +3,6 @@ using Quillpath.Tests.Rules;
 
 namespace Quillpath.Tests.Board;
 
-[Collection(StaticManagers.Name)]
 public sealed class ShippedLevelBoardTests
 {
     public static TheoryData<int> LevelNumbers() => new(ShippedResourcesTests.Shipped());

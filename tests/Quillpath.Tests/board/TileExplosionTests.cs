@@ -4,7 +4,6 @@ using Quillpath.Platform;
 
 namespace Quillpath.Tests.Board;
 
-[Collection(StaticManagers.Name)]
 public sealed class TileExplosionTests
 {
     public static TheoryData<string[], int, int, string[]> Reaches => new()
@@ -79,6 +78,33 @@ public sealed class TileExplosionTests
 
         Assert.All(state.collectedCandies.Values, v => Assert.Equal(0, v));
         Assert.All(state.collectedSpecialBlocks.Values, v => Assert.Equal(0, v));
+    }
+
+    public static TheoryData<bool> Removals => new() { true, false };
+
+    [Theory]
+    [MemberData(nameof(Removals))]
+    public void ExplodingAPieceTwice_RemovesAndCountsItOnce(bool withPattern)
+    {
+        var board = GridText.Start(["R G", "B O"], configuration: "{ \"defaultTileScore\": 10 }").Board;
+        var piece = board.GetTile(0, 0);
+
+        for (var i = 0; i < 2; i++)
+        {
+            if (withPattern)
+            {
+                board.ExplodeTile(piece, false);
+            }
+            else
+            {
+                board.ExplodeTileNonRecursive(piece);
+            }
+        }
+
+        Assert.Equal([". G", "B O"], GridText.Rows(board.grid));
+        Assert.Equal(1, board.gameState.collectedCandies[CandyColor.Red]);
+        Assert.Equal(10, board.gameState.score);
+        Assert.Equal(0, board.tilePool.GetCandyPool(CandyColor.Red).CountActive);
     }
 
     private static int ActiveEffects(GameBoard board)

@@ -62,6 +62,8 @@ public class CommandLineTests
     [InlineData("--level", "2", "check-level", "a.json")]
     [InlineData("check-level")]
     [InlineData("check-level", "a.json", "--verbose")]
+    [InlineData("check-level", "--strict")]
+    [InlineData("check-level", "--strict", "a.json", "--strict")]
     [InlineData("sound-check", "--level", "1")]
     public void Parse_RefusesWrongCommandLines_WithAReason(params string[] args)
     {
@@ -87,6 +89,18 @@ public class CommandLineTests
         Assert.Equal(["levels/1.json", "my level.json", "-"], options.CheckPaths);
     }
 
+    [Theory]
+    [InlineData(false, "check-level", "a.json", "b.json")]
+    [InlineData(true, "check-level", "--strict", "a.json", "b.json")]
+    [InlineData(true, "check-level", "a.json", "--strict", "b.json")]
+    public void Parse_CheckLevel_TakesStrictAnywhere(bool strict, params string[] args)
+    {
+        var options = CommandLine.Parse(args);
+
+        Assert.Equal((CommandKind.CheckLevel, strict), (options.Kind, options.Strict));
+        Assert.Equal(["a.json", "b.json"], options.CheckPaths);
+    }
+
     [Fact]
     public void Parse_SoundCheck_IsACommandOfItsOwn() => Assert.Equal(CommandKind.SoundCheck, CommandLine.Parse(["sound-check"]).Kind);
 
@@ -101,7 +115,7 @@ public class CommandLineTests
     [Fact]
     public void Usage_ListsEveryOptionTheParserAccepts()
     {
-        string[] options = ["--level", "--screenshot", "--frames", "--data-dir", "--assets-dir", "--size", "--seed", "--demo", "--help", "check-level", "sound-check", "simulate", "--moves", "--auto", "--record"];
+        string[] options = ["--level", "--screenshot", "--frames", "--data-dir", "--assets-dir", "--size", "--seed", "--demo", "--help", "check-level", "--strict", "sound-check", "simulate", "--moves", "--auto", "--record"];
 
         foreach (var option in options)
         {
@@ -162,23 +176,23 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Main_DataFolderThatCannotBeMade_IsReportedNotThrown()
+    public void DataFolderThatCannotBeMade_IsReportedNotThrown_AndTheGameGoesOnWithoutSaving()
     {
         // A file where the folder should be: the folder can be neither used nor created.
         var file = Path.GetTempFileName();
         var error = new StringWriter();
-        var oldError = Console.Error;
-        Console.SetError(error);
         try
         {
-            Assert.Equal(1, Program.Main(["--data-dir", Path.Combine(file, "data")]));
+            var folder = DesktopGame.ResolveDataFolder(Path.Combine(file, "data"), error);
+
+            Assert.Equal(Path.Combine(file, "data"), folder);
         }
         finally
         {
-            Console.SetError(oldError);
             File.Delete(file);
         }
 
-        Assert.StartsWith("quillpath: the data folder cannot be used", error.ToString(), StringComparison.Ordinal);
+        Assert.StartsWith("quillpath: the data folder ", error.ToString(), StringComparison.Ordinal);
+        Assert.EndsWith("progress will not be saved." + Environment.NewLine, error.ToString(), StringComparison.Ordinal);
     }
 }

@@ -9,7 +9,6 @@ namespace Quillpath.Tests.Desktop;
 /// Plays every recorded game again and fails on the first field of the result that came out differently. A change
 /// that alters outcomes on purpose re-records them with tools/record-replays.sh in the same commit.
 /// </summary>
-[Collection(StaticManagers.Name)]
 public sealed class ReplayTests
 {
     private static IEnumerable<string> ReplayFiles() =>

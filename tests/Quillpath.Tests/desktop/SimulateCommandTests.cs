@@ -5,7 +5,6 @@ using Quillpath.Tests.Board;
 
 namespace Quillpath.Tests.Desktop;
 
-[Collection(StaticManagers.Name)]
 public sealed class SimulateCommandTests
 {
     private static string Resources => Path.Combine(AppContext.BaseDirectory, "resources");

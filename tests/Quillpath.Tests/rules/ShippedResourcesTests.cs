@@ -39,6 +39,7 @@ public class ShippedResourcesTests
         var result = LevelChecker.CheckFile(path);
 
         Assert.True(result.IsOk, result.ToString());
+        Assert.Empty(result.Warnings);
         Assert.Equal(number, LoadLevel(number).id);
     }
 

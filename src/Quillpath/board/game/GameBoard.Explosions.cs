@@ -315,5 +315,5 @@ public sealed partial class GameBoard
         }
     }
 
-    internal static void PlaySound(string name) => SoundManager.instance?.PlaySound(name, false);
+    internal static void PlaySound(string name) => SoundManager.Instance?.PlaySound(name, false);
 }

@@ -26,7 +26,7 @@ public sealed partial class GameBoard : IFallGrid
     {
         if (!board.fallingSoundPlaying)
         {
-            SoundManager.instance?.PlaySound(SoundNames.CandyFalling, false);
+            SoundManager.Of(board.Engine)?.PlaySound(SoundNames.CandyFalling, false);
             board.fallingSoundPlaying = true;
         }
     };

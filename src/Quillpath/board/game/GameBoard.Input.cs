@@ -182,7 +182,7 @@ public sealed partial class GameBoard
         refusedPartner = hitObject;
         selectedTile = null;
         RefusedSwaps++;
-        SoundManager.instance?.PlaySound(SoundNames.Error, false);
+        SoundManager.Of(Engine)?.PlaySound(SoundNames.Error, false);
     }
 
     private GameObject? refusedPartner;

@@ -19,8 +19,10 @@ public sealed partial class GameBoard
     /// <summary>Loads the selected level afresh and builds the board.</summary>
     public void ResetLevelData()
     {
-        var levelNumber = PuzzleMatchManager.instance?.lastSelectedLevel ?? 0;
-        level = FileUtils.LoadJsonFile<Level>(new GameJsonReader(Engine.TextResources), "Levels/" + levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var levelNumber = PuzzleMatchManager.Of(Engine)?.lastSelectedLevel ?? 0;
+
+        // The same check as the designers' check-level: a level it calls an error is refused here with that cause.
+        level = LevelChecker.LoadChecked(Engine.TextResources, ResourcePaths.Level(levelNumber), Engine.Log.Warning);
         boosterBar?.SetData(level);
 
         if (!suggestedMatchCoroutine.IsNone)

@@ -193,8 +193,8 @@ public sealed partial class GameBoard : Component
     }
 
     /// <inheritdoc />
-    protected internal override void Awake() => SoundManager.instance?.AddSounds(gameSounds);
+    protected internal override void Awake() => SoundManager.Of(Engine)?.AddSounds(gameSounds);
 
     /// <inheritdoc />
-    protected internal override void OnDestroy() => SoundManager.instance?.RemoveSounds(gameSounds);
+    protected internal override void OnDestroy() => SoundManager.Of(Engine)?.RemoveSounds(gameSounds);
 }

@@ -20,7 +20,7 @@ public sealed class ColorBomb : Tile
     public override void ShowExplosionFx(FxPool fxPool)
     {
         ShowEffect(fxPool.colorBombExplosion, GameObject.Position);
-        SoundManager.instance?.PlaySound(Quillpath.Assets.SoundNames.ColorBomb, false);
+        SoundManager.Of(Engine)?.PlaySound(Quillpath.Assets.SoundNames.ColorBomb, false);
     }
 
     /// <inheritdoc />

@@ -57,7 +57,7 @@ public sealed class StripedCandy : Candy
             ShowEffect(linePool, cachedTiles[i].Position);
         }
 
-        SoundManager.instance?.PlaySound(Quillpath.Assets.SoundNames.LineVerticalHorizontal, false);
+        SoundManager.Of(Engine)?.PlaySound(Quillpath.Assets.SoundNames.LineVerticalHorizontal, false);
     }
 
     /// <inheritdoc />

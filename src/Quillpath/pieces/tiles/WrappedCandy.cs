@@ -27,6 +27,6 @@ public sealed class WrappedCandy : Candy
     {
         ShowEffect(fxPool.GetCandyExplosionPool(color), GameObject.Position);
         ShowEffect(fxPool.wrappedCandyExplosion, GameObject.Position);
-        SoundManager.instance?.PlaySound(Quillpath.Assets.SoundNames.CandyWrap, false);
+        SoundManager.Of(Engine)?.PlaySound(Quillpath.Assets.SoundNames.CandyWrap, false);
     }
 }

@@ -4,9 +4,9 @@ namespace Bonbrook.Game.Scenes;
 
 /// <summary>
 /// The controller of the game scene: prepares the pools, loads the selected level when the scene starts and starts
-/// play, then hands every frame of play to the board.
+/// play, hands every frame of play to the board while no popup is open, and opens the screen's popups.
 /// </summary>
-public sealed class GameScene : Component, IUpdatable
+public sealed class GameScene : BaseScene, IUpdatable
 {
     /// <summary>The board of the scene (scene data).</summary>
     public Bonbrook.Game.Common.GameBoard board = null!;
@@ -32,7 +32,7 @@ public sealed class GameScene : Component, IUpdatable
     /// <inheritdoc />
     public void Update()
     {
-        if (gameStarted && !gameFinished)
+        if (gameStarted && !gameFinished && !HasOpenPopup)
         {
             board.HandleInput();
         }
