@@ -232,8 +232,7 @@ public sealed partial class GameBoard
 
         if (fixedAny)
         {
-            // Until the analytics log exists the event goes to the development log.
-            Engine.Log.Info("BoardFixed");
+            LogManager.Of(Engine).Log(AnalyticsEvents.BoardFixed);
         }
     }
 
