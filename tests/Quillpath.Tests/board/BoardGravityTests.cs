@@ -109,6 +109,34 @@ public sealed class BoardGravityTests
     }
 
     [Fact]
+    public void PassWhoseContinuationThrows_DoesNotLeaveTheBoardLocked()
+    {
+        // After the fall three reds stand in a column, so the pass goes on to a cascade, whose score listener throws.
+        var fixture = BoardFixture.Start(["R", "R", "G", "R"]);
+        var board = fixture.Board;
+        board.ScoreChanged += _ => throw new InvalidOperationException("listener failed");
+        Clear(board, 0, 2);
+        board.ApplyGravity();
+
+        var faults = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            try
+            {
+                fixture.Game.Step();
+            }
+            catch (EngineFaultException)
+            {
+                faults++;
+            }
+        }
+
+        Assert.True(faults > 0);
+        Assert.False(board.inputLocked);
+        Assert.True(board.applyGravityReady);
+    }
+
+    [Fact]
     public void QueuedPasses_RunOneAfterTheOther()
     {
         var fixture = BoardFixture.Start(["R", "G", "B"]);
