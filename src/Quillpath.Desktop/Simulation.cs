@@ -18,7 +18,7 @@ public sealed class Simulation
     private Simulation(HeadlessGame game, GameBoard board)
     {
         Game = game;
-        Driver = new BoardDriver(game, board);
+        Driver = new BoardDriver(game, board) { Draw = false };
     }
 
     /// <summary>The headless game.</summary>
@@ -98,7 +98,7 @@ public sealed class Simulation
             Settle();
             if (move.IsWait)
             {
-                Game.RunFor(move.WaitSeconds);
+                Driver.RunFor(move.WaitSeconds);
             }
             else
             {
@@ -131,7 +131,7 @@ public sealed class Simulation
             {
                 // No move to hint: the board regenerates itself two seconds later.
                 stuck++;
-                Game.RunFor(2.1);
+                Driver.RunFor(2.1);
             }
         }
     }
