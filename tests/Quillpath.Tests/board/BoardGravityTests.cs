@@ -137,6 +137,25 @@ public sealed class BoardGravityTests
     }
 
     [Fact]
+    public void Refill_WithCertainCollectables_BringsThemUntilTheGoalsAreCovered()
+    {
+        const string goals = "[{ \"$type\": \"Bonbrook.Game.Common.CollectCollectableGoal\", \"collectableType\": \"Cherry\", \"amount\": 2 }]";
+        var fixture = BoardFixture.Start(["R", "G", "B", "Y"], goals, collectableChance: 100);
+        var board = fixture.Board;
+        for (var y = 0; y < 3; y++)
+        {
+            Clear(board, 0, y);
+        }
+
+        board.ApplyGravity();
+        fixture.Game.Step();
+        var kinds = Enumerable.Range(0, 3).Select(y => board.grid[0, y].piece).ToArray();
+        Assert.Equal(2, kinds.Count(k => k == PieceKind.Collectable));
+        Assert.Equal(1, kinds.Count(k => k == PieceKind.Candy));
+        Assert.Empty(board.eligibleCollectables);
+    }
+
+    [Fact]
     public void QueuedPasses_RunOneAfterTheOther()
     {
         var fixture = BoardFixture.Start(["R", "G", "B"]);

@@ -167,6 +167,9 @@ public sealed partial class GameBoard : IFallGrid
     /// <summary>Whether some piece can slide diagonally into an empty cell.</summary>
     public bool CheckHasDiagonalMove() => GravityPlanner.HasDiagonalMove(this);
 
+    /// <summary>Plans one row of diagonal slides, then plans the pass again with new pieces raised by <paramref name="recursiveNumTilesToFall"/> rows.</summary>
+    public void CheckForDiagonalMove(int recursiveNumTilesToFall) => gravityPlanner.PlanDiagonalSlides(this, Engine.Random, recursiveNumTilesToFall);
+
     /// <summary>The plan of <paramref name="tile"/> in this pass, started at (x, y) when it has none yet.</summary>
     public TileDropInfo GetTileDropInfo(int x, int y, GameObject tile)
     {
