@@ -51,6 +51,7 @@ public static class GameSceneBuilder
         var frameSprite = frame.AddComponent(new SpriteRenderer { sortingOrder = -20, drawSliced = true });
         frameSprite.SetSprite(SpriteNames.BoardFrame);
         frame.AddComponent(new BoardFrame { board = board });
+        new GameObject(engine, "BoardOutline", root).AddComponent(new BoardOutline { board = board });
         var scene = new GameObject(engine, "GameScene").AddComponent(new GameScene { board = board });
         board.gameScene = scene;
     }
