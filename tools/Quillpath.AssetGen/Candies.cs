@@ -104,9 +104,9 @@ internal static class Candies
             canvas.DrawLine(pinch + (side * 5), 60, tip - (side * 3), 76, fold);
         }
 
-        using var path = Shape(color, 60, 60, 46f);
+        using var path = Shape(color, 60, 60, 48f);
         Art.Glossy(canvas, path, baseColor, edgeColor: Palette.Outline[color]);
-        Detail(canvas, color, 46f);
+        Detail(canvas, color, 48f);
 
         // The cellophane: crinkle lines and a bright pinched band where the ends are gathered, over the candy.
         canvas.Save();

@@ -18,8 +18,14 @@ internal static class Effects
             yield return new Sprite($"Fx/{Palette.ColorNames[c]}CandyExplosion", Art.Draw(200, 200, k => Burst(k, 200, color, seed)));
         }
 
-        yield return new Sprite("Fx/HorizontalStripedExplosion", Art.Draw(1024, 96, k => Beam(k, 1024, 96, true)));
-        yield return new Sprite("Fx/VerticalStripedExplosion", Art.Draw(96, 1024, k => Beam(k, 96, 1024, false)));
+        // The fired stripe: a bold beam, the same all along, so pieces of it laid cell by cell join into one.
+        yield return new Sprite("Fx/HorizontalStripedExplosion", Art.Draw(256, 128, k => Motion.BeamPiece(k, 256, false)));
+        yield return new Sprite("Fx/VerticalStripedExplosion", Art.Draw(128, 256, k =>
+        {
+            k.Translate(128, 0);
+            k.RotateDegrees(90);
+            Motion.BeamPiece(k, 256, false);
+        }));
         yield return new Sprite("Fx/WrappedExplosion", Art.Draw(360, 360, k => Shockwave(k, 360, Art.Hex(0xFFD36B))));
         yield return new Sprite("Fx/ColorBombExplosion", Art.Draw(420, 420, Rainbow));
         yield return new Sprite("Fx/HoneyExplosion", Art.Draw(200, 200, k => Droplets(k, Art.Hex(0xF5B318), 7)));
@@ -72,39 +78,6 @@ internal static class Effects
         }
 
         Twinkle(canvas, c, c, c * 0.35f, 200);
-    }
-
-    private static void Beam(SKCanvas canvas, int w, int h, bool horizontal)
-    {
-        var across = horizontal ? h : w;
-        var along = horizontal ? w : h;
-        canvas.Save();
-        if (!horizontal)
-        {
-            canvas.Translate(w, 0);
-            canvas.RotateDegrees(90);
-        }
-
-        // A soft glow band with a warm white core; the ends taper so the beam can be stretched to any board width.
-        var mid = across / 2f;
-        using (var glow = Art.Fill(SKColors.White))
-        {
-            glow.Shader = Art.Linear(0, 0, 0, across, Art.Hex(0xFFB84A, 0), Art.Hex(0xFFC86A, 150), Art.Hex(0xFFB84A, 0));
-            canvas.DrawRoundRect(new SKRect(0, 0, along, across), mid, mid, glow);
-        }
-
-        using (var core = Art.Fill(SKColors.White))
-        {
-            core.Shader = Art.Linear(0, mid - 12, 0, mid + 12, Art.Hex(0xFFFFFF, 0), Art.Hex(0xFFFDF0, 220), Art.Hex(0xFFFFFF, 0));
-            canvas.DrawRoundRect(new SKRect(12, mid - 12, along - 12, mid + 12), 12, 12, core);
-        }
-
-        canvas.Restore();
-        using var fade = new SKPaint { BlendMode = SKBlendMode.DstIn };
-        fade.Shader = horizontal
-            ? Art.Linear(0, 0, w, 0, SKColors.Black.WithAlpha(0), SKColors.Black, SKColors.Black, SKColors.Black.WithAlpha(0))
-            : Art.Linear(0, 0, 0, h, SKColors.Black.WithAlpha(0), SKColors.Black, SKColors.Black, SKColors.Black.WithAlpha(0));
-        canvas.DrawRect(0, 0, w, h, fade);
     }
 
     private static void Shockwave(SKCanvas canvas, int size, SKColor color)

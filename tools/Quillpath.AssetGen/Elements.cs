@@ -160,7 +160,7 @@ internal static class Elements
     {
         // Sticky syrup with drips. One layer is a light candy pink; two layers are a deep cherry red, much darker
         // than the red candy, under a glossy raised second puddle.
-        var color = layers == 1 ? Art.Hex(0xF58CC0) : Art.Hex(0x5E0A2C);
+        var color = layers == 1 ? Art.Hex(0xF58CC0) : Art.Hex(0x4C0A12);
         using var puddle = Puddle(4, 4, 112, 1.0f);
         using (var fill = Art.Fill(color))
         {
@@ -177,7 +177,7 @@ internal static class Elements
         {
             using var upper = Puddle(16, 16, 88, 0.8f);
             using var fill = Art.Fill(Art.Lighter(color, 0.1f));
-            fill.Shader = Art.Radial(44, 40, 80, Art.Hex(0x8A1A44), Art.Hex(0x6A0E32), Art.Hex(0x4E0822));
+            fill.Shader = Art.Radial(44, 40, 80, Art.Hex(0x7C1C20), Art.Hex(0x5C0E16), Art.Hex(0x40060C));
             canvas.DrawPath(upper, fill);
             using var edge = Art.Stroke(Art.Hex(0xF080C0, 220), 3f);
             canvas.DrawPath(upper, edge);

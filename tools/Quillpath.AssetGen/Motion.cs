@@ -23,8 +23,8 @@ internal static class Motion
             }
         }
 
-        yield return new Sprite(SpriteNames.BeamBody, Art.Draw(32, 128, k => Beam(k, 32, false)));
-        yield return new Sprite(SpriteNames.BeamCap, Art.Draw(96, 128, k => Beam(k, 96, true)));
+        yield return new Sprite(SpriteNames.BeamBody, Art.Draw(32, 128, k => BeamPiece(k, 32, false)));
+        yield return new Sprite(SpriteNames.BeamCap, Art.Draw(96, 128, k => BeamPiece(k, 96, true)));
         yield return new Sprite(SpriteNames.Glint, Art.Draw(64, 64, Glint));
         yield return new Sprite(SpriteNames.Shine, Art.Draw(120, 120, Shine));
     }
@@ -57,7 +57,7 @@ internal static class Motion
             var a = (i / 10f * MathF.PI * 2f) + (float)(random.NextDouble() * 0.5);
             var speed = 0.6f + (float)(random.NextDouble() * 0.4);
             var spin = (float)((random.NextDouble() * 2) - 1) * 260f;
-            var size = 9f + (float)(random.NextDouble() * 7);
+            var size = 12f + (float)(random.NextDouble() * 8);
             var d = 10f + (50f * speed * (1f - ((1f - t) * (1f - t))));
             var x = c + (d * MathF.Cos(a));
             var y = c + (d * MathF.Sin(a)) + (t * t * 10f);
@@ -92,7 +92,7 @@ internal static class Motion
     /// The beam: a wide warm glow, a bold white core and bright edges, running along x. The body is the same all
     /// along so it stretches cleanly; the head rounds off the core into a flare at its right end.
     /// </summary>
-    private static void Beam(SKCanvas canvas, int width, bool head)
+    public static void BeamPiece(SKCanvas canvas, int width, bool head)
     {
         const float mid = 64f;
         var end = head ? width - 30f : width + 40f;

@@ -13,7 +13,7 @@ internal static class Palette
 
     public static SKColor[] Candy { get; } =
     [
-        Art.Hex(0x2A88F6), // blue, round
+        Art.Hex(0x2884F2), // blue, round
         Art.Hex(0x35BE45), // green, leaf
         Art.Hex(0xFFC058), // orange, cushion square
         Art.Hex(0x521A96), // purple, hexagon
