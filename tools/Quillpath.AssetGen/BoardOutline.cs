@@ -112,12 +112,12 @@ internal static class BoardOutline
         canvas.Restore();
 
         // The rim itself: a dark hairline outside a light lilac band.
-        using (var dark = Art.Stroke(Art.Hex(0x1A0F3A, 210), 10f))
+        using (var dark = Art.Stroke(Art.Hex(0x1A0F3A, 210), 11f))
         {
             canvas.DrawPath(region, dark);
         }
 
-        using var rim = Art.Stroke(Art.Hex(0xE6D8FF, 240), 5f);
+        using var rim = Art.Stroke(Art.Hex(0xE6D8FF, 240), 6f);
         canvas.DrawPath(region, rim);
     }
 }
