@@ -17,7 +17,6 @@ public class BoardBenchmarks
     public void Setup()
     {
         var root = RepositoryRoot();
-        PuzzleMatchManager.instance = null;
         var options = new LaunchOptions
         {
             Level = 1,

@@ -4,8 +4,9 @@ using Quillpath.Platform;
 namespace Quillpath.Bench;
 
 /// <summary>
-/// The cost of one persisted write (lock, re-read, temp file flushed to disk, rename) with a profile of a few
-/// dozen keys, as a late-game player has, and of a few hundred.
+/// The store with a profile of a few dozen keys, as a late-game player has, and of a few hundred. <c>SetInt</c> is
+/// what a frame pays for writing a key (the disk is reached later, on the writer thread); <c>SetIntAndFlush</c> is a
+/// whole persisted write (lock, re-read, temp file flushed to disk, rename).
 /// </summary>
 [MemoryDiagnoser]
 public class StoreBenchmarks
@@ -29,10 +30,19 @@ public class StoreBenchmarks
         {
             store.SetInt("level_stars_" + i, i % 4);
         }
+
+        store.Flush();
     }
 
     [Benchmark]
     public void SetInt() => store.SetInt("num_coins", next++);
+
+    [Benchmark]
+    public void SetIntAndFlush()
+    {
+        store.SetInt("num_coins", next++);
+        store.Flush();
+    }
 
     [Benchmark]
     public int GetInt() => store.GetInt("level_stars_7");
@@ -40,6 +50,7 @@ public class StoreBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        store.Dispose();
         log.Dispose();
         Directory.Delete(folder, recursive: true);
     }

@@ -4,7 +4,10 @@ using Quillpath.Platform;
 
 namespace Quillpath.Bench;
 
-/// <summary>One frame of the tween manager with 500 move tweens running at once, and with tweens made and finished every frame.</summary>
+/// <summary>
+/// One frame of the tween manager with 500 move tweens running at once, with tweens made and finished every frame,
+/// and with a full 9 x 9 board whose every piece is given a new move each frame (each replacing the one before).
+/// </summary>
 [MemoryDiagnoser]
 public class TweenBenchmarks
 {
@@ -15,6 +18,9 @@ public class TweenBenchmarks
     private GameEngine churn = null!;
     private TweenManager churnTweens = null!;
     private GameObject[] churnPieces = null!;
+    private GameEngine board = null!;
+    private TweenManager boardTweens = null!;
+    private GameObject[] boardPieces = null!;
     private int frame;
 
     [GlobalSetup]
@@ -35,6 +41,14 @@ public class TweenBenchmarks
         {
             churnPieces[i] = new GameObject(churn, "Piece");
         }
+
+        board = new GameEngine();
+        boardTweens = Tweens.Install(board);
+        boardPieces = new GameObject[81];
+        for (var i = 0; i < boardPieces.Length; i++)
+        {
+            boardPieces[i] = new GameObject(board, "Piece");
+        }
     }
 
     /// <summary>500 endless move tweens stepped for one frame.</summary>
@@ -53,5 +67,18 @@ public class TweenBenchmarks
         }
 
         churn.Step(Frame);
+    }
+
+    /// <summary>81 pieces each given a new 0.3 s move every frame: 81 replacements a frame.</summary>
+    [Benchmark]
+    public void EightyOneReplacedMoves()
+    {
+        frame++;
+        for (var i = 0; i < boardPieces.Length; i++)
+        {
+            boardTweens.Move(boardPieces[i], new Vector3(i % 9, (i / 9) + (frame % 2), 0f), 0.3f);
+        }
+
+        board.Step(Frame);
     }
 }

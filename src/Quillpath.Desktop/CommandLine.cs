@@ -12,7 +12,7 @@ public static class CommandLine
     public static string Usage { get; } = string.Join(
         Environment.NewLine,
         $"Usage: {ProgramName} [options]",
-        $"       {ProgramName} check-level PATH...",
+        $"       {ProgramName} check-level [--strict] PATH...",
         $"       {ProgramName} sound-check",
         string.Empty,
         "Plays Quillpath in a window. With no options the game opens on the newest level the player has unlocked.",
@@ -31,6 +31,7 @@ public static class CommandLine
         string.Empty,
         "Commands:",
         "  check-level PATH...    check level files and report what is wrong with them",
+        "    --strict             fail on warnings too, not only on errors",
         "  sound-check            play every sound and the music loop through the sound device, and report",
         string.Empty,
         "Keys: Escape goes back, F12 saves a screenshot into the data folder.");
@@ -53,8 +54,15 @@ public static class CommandLine
             }
 
             var paths = new List<string>(args.Count - 1);
+            var strict = false;
             for (var i = 1; i < args.Count; i++)
             {
+                if (args[i] == "--strict" && !strict)
+                {
+                    strict = true;
+                    continue;
+                }
+
                 if (args[i].StartsWith('-') && args[i].Length > 1)
                 {
                     return CommandLineOptions.Fail($"check-level takes only level files, not '{args[i]}'.");
@@ -63,7 +71,12 @@ public static class CommandLine
                 paths.Add(args[i]);
             }
 
-            return new CommandLineOptions { Kind = CommandKind.CheckLevel, CheckPaths = paths };
+            if (paths.Count == 0)
+            {
+                return CommandLineOptions.Fail("check-level needs at least one level file.");
+            }
+
+            return new CommandLineOptions { Kind = CommandKind.CheckLevel, CheckPaths = paths, Strict = strict };
         }
 
         int? level = null;

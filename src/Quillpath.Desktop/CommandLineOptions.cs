@@ -42,6 +42,9 @@ public sealed class CommandLineOptions
     /// <summary>Level files to check (<see cref="CommandKind.CheckLevel"/>).</summary>
     public IReadOnlyList<string> CheckPaths { get; init; } = [];
 
+    /// <summary>For <c>check-level</c>: warnings fail the check too.</summary>
+    public bool Strict { get; init; }
+
     /// <summary>A refused command line.</summary>
     public static CommandLineOptions Fail(string error) => new() { Kind = CommandKind.Error, Error = error };
 }

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text.Json;
 using Bonbrook.Core;
+using Bonbrook.Game.Common;
 using Quillpath.Frame;
 using Quillpath.Platform;
 
@@ -18,21 +19,32 @@ public static class DesktopGame
             return Program.UsageError;
         }
 
-        // A level number that does not exist would only fail inside the first frame, with the window already open.
-        if (options.Level is { } number && !FileUtils.FileExists(new FolderTextResources(AppFolders.FindResources()), "Levels/" + number.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+        // A level number that does not exist, or a level the checker refuses, would only fail inside the first frame,
+        // with the window already open.
+        if (options.Level is { } number)
         {
-            Console.Error.WriteLine($"{CommandLine.ProgramName}: there is no level {number}.");
-            return Program.UsageError;
+            var shipped = new FolderTextResources(AppFolders.FindResources());
+            var name = Bonbrook.Core.ResourcePaths.Level(number);
+            if (!FileUtils.FileExists(shipped, name))
+            {
+                Console.Error.WriteLine($"{CommandLine.ProgramName}: there is no level {number}.");
+                return Program.UsageError;
+            }
+
+            try
+            {
+                LevelChecker.LoadChecked(shipped, name, Console.Error.WriteLine);
+            }
+            catch (RecordLoadException e)
+            {
+                Console.Error.WriteLine($"{CommandLine.ProgramName}: {e.Message}");
+                return 1;
+            }
         }
 
-        string dataDir;
-        try
+        var dataDir = ResolveDataFolder(options.DataDir, Console.Error);
+        if (dataDir == null)
         {
-            dataDir = DataFolders.Resolve(options.DataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"{CommandLine.ProgramName}: the data folder cannot be used ({e.Message}).");
             return 1;
         }
 
@@ -60,6 +72,13 @@ public static class DesktopGame
         try
         {
             resources = GameSetup.CreateTextResources(launch);
+            if (resources is LevelFileOverlay overlay)
+            {
+                foreach (var warning in overlay.Warnings)
+                {
+                    Console.Error.WriteLine($"{launch.LevelPath}: warning: {warning}");
+                }
+            }
         }
         catch (Exception e) when (e is RecordLoadException or IOException or UnauthorizedAccessException)
         {
@@ -67,7 +86,7 @@ public static class DesktopGame
             return 1;
         }
 
-        var store = KeyValueStore.InFolder(launch.DataDir, log);
+        using var store = KeyValueStore.InFolder(launch.DataDir, log);
         using var backend = new RaylibBackend(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight, options.WindowSize);
         using var font = GameFont.Load(assets, log);
         var atlas = LoadAtlas(assets, log);
@@ -85,6 +104,9 @@ public static class DesktopGame
             Atlas = atlas,
             TextMeasurer = new RaylibTextMeasurer(font),
             AudioBackend = audio,
+
+            // A player keeps playing past a broken callback; the fault is in the log with its stack trace.
+            FaultPolicy = FaultPolicy.LogAndContinue,
         });
         log.Info($"Quillpath {engine.App.Version} starting: seed {engine.Random.Seed}, data in {launch.DataDir}");
         try
@@ -107,6 +129,13 @@ public static class DesktopGame
             backend.ScreenshotFrame = options.Frames;
             loop.Run(options.Frames);
         }
+        catch (RecordLoadException e)
+        {
+            // A level or configuration file the game refuses: its cause in one line, which says all there is to say.
+            log.Error(e.Message);
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: {e.Message}");
+            return 1;
+        }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // The game has no error dialogs: a fault that reaches this far ends the run, written to the log in full
@@ -123,6 +152,30 @@ public static class DesktopGame
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// The data folder, created if missing. One that cannot be made (a file in its place, a read-only disk) is still
+    /// returned after one line on <paramref name="error"/>: the game is played without saving, as the store says once.
+    /// Null, after a line, for a name that is no folder name at all.
+    /// </summary>
+    internal static string? ResolveDataFolder(string? requested, TextWriter error)
+    {
+        try
+        {
+            return DataFolders.Resolve(requested);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var dataDir = DataFolders.Locate(requested);
+            error.WriteLine($"{CommandLine.ProgramName}: the data folder {dataDir} cannot be used ({e.Message}); progress will not be saved.");
+            return dataDir;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"{CommandLine.ProgramName}: the data folder cannot be used ({e.Message}).");
+            return null;
+        }
     }
 
     private static SpriteAtlas LoadAtlas(string assets, DevLog log)

@@ -19,7 +19,7 @@ public static class Program
                 Console.Error.WriteLine(CommandLine.Usage);
                 return UsageError;
             case CommandKind.CheckLevel:
-                return LevelCheckCommand.Run(options.CheckPaths, Console.Out);
+                return LevelCheckCommand.Run(options.CheckPaths, Console.Out, options.Strict);
             case CommandKind.SoundCheck:
                 return SoundCheckCommand.Run(AppFolders.FindAssets(), Console.Out);
             default:

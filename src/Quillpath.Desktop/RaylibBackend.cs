@@ -138,6 +138,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         // Render textures read bottom-up: a negative source height turns the picture the right way up.
         var source = new Rectangle(0, 0, virtualSize.X, -virtualSize.Y);
         Raylib.DrawTexturePro(target.Texture, source, new Rectangle(dest.X, dest.Y, dest.Z, dest.W), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        DrawSaveNotice();
         Raylib.EndDrawing();
         FramesPresented++;
 
@@ -193,6 +194,29 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         disposed = true;
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
+    }
+
+    // When the profile cannot be saved the player is told so in one line across the top of the window, for the whole
+    // run: it is the only place the game says that progress will be lost.
+    private void DrawSaveNotice()
+    {
+        if (engine?.Store.SaveDisabledReason is not { } reason || renderer is null)
+        {
+            return;
+        }
+
+        var size = Math.Max(14f, Raylib.GetScreenHeight() / 48f);
+        var text = renderer.Font.Measure(reason, size);
+        var room = Raylib.GetScreenWidth() * 0.94f;
+        if (text.X > room)
+        {
+            size *= room / text.X;
+            text = renderer.Font.Measure(reason, size);
+        }
+
+        var height = size * 1.6f;
+        Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), (int)height, new Raylib_cs.Color(40, 24, 20, 220));
+        renderer.Font.Draw(reason, new Vector2(Math.Max(size * 0.5f, (Raylib.GetScreenWidth() - text.X) / 2f), (height - text.Y) / 2f), size, new Raylib_cs.Color(255, 236, 200, 255));
     }
 
     private static void FitToMonitor(int virtualWidth, int virtualHeight)

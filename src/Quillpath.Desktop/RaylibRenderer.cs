@@ -16,6 +16,9 @@ public sealed class RaylibRenderer : IDisposable
 
     private readonly SpriteAtlas atlas;
     private readonly GameFont font;
+
+    /// <summary>The font every text is drawn with.</summary>
+    public GameFont Font => font;
     private readonly DevLog log;
     private readonly Texture2D[] pages;
     private readonly Dictionary<int, Texture2D> standalone = [];

@@ -5,10 +5,15 @@ namespace Quillpath.Platform;
 /// <summary>
 /// Text resources kept as files under one folder: the name "Levels/1" is the file <c>Levels/1.json</c> under the
 /// root. Names are taken literally (no leading zeros dropped, letter case must match the file) and may not leave the
-/// root: "..", rooted names and backslashes are never looked up.
+/// root: "..", rooted names and backslashes are never looked up. A file larger than <see cref="MaxFileBytes"/>, or a
+/// folder, device or pipe under a resource's name, is refused with a <see cref="FileRefusedException"/> before it is
+/// read.
 /// </summary>
 public sealed class FolderTextResources : ITextResources
 {
+    /// <summary>The most a level or configuration file may hold: 1 MB, far beyond the largest board a designer makes.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private const string Extension = ".json";
 
     public FolderTextResources(string rootFolder)
@@ -56,7 +61,20 @@ public sealed class FolderTextResources : ITextResources
             return false;
         }
 
-        text = File.ReadAllText(file);
+        text = new System.Text.UTF8Encoding(false).GetString(FileProbe.ReadAllBytes(file, MaxFileBytes));
+        return true;
+    }
+
+    /// <inheritdoc />
+    public bool TryLoadBytes(string name, [NotNullWhen(true)] out byte[]? bytes)
+    {
+        if (!TryResolve(name, out var file))
+        {
+            bytes = null;
+            return false;
+        }
+
+        bytes = FileProbe.ReadAllBytes(file, MaxFileBytes);
         return true;
     }
 

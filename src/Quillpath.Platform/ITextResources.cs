@@ -10,4 +10,20 @@ public interface ITextResources
 
     /// <summary>Reads the text resource of that name; false when there is none.</summary>
     bool TryLoadText(string name, [NotNullWhen(true)] out string? text);
+
+    /// <summary>
+    /// Reads the resource as the bytes it is stored in, so a reader can tell text that is not UTF-8 from text that
+    /// is; false when there is none. Resources held as text give their UTF-8 form.
+    /// </summary>
+    bool TryLoadBytes(string name, [NotNullWhen(true)] out byte[]? bytes)
+    {
+        if (TryLoadText(name, out var text))
+        {
+            bytes = System.Text.Encoding.UTF8.GetBytes(text);
+            return true;
+        }
+
+        bytes = null;
+        return false;
+    }
 }

@@ -3,9 +3,10 @@ using System.Runtime;
 namespace Quillpath.Tests;
 
 /// <summary>
-/// Measures what a workload allocates once it is warm. The workload runs once unmeasured first, so one-time work
+/// Measures what a workload allocates once it is warm. The workload runs twice unmeasured first, so one-time work
 /// the runtime does on the calling thread (type initialisers, methods compiled mid-run, buffers that grow to their
-/// working size) cannot land in the measured run. The measured run is held in a no-collection region: the per-thread
+/// working size over a run or two) cannot land in the measured runs. Three runs in a row are then measured together,
+/// so a buffer that keeps growing from run to run is still caught. The measured run is held in a no-collection region: the per-thread
 /// allocation count can be thrown off by a collection that another test's thread sets off part-way through, so a
 /// run that a collection did interrupt is measured again.
 /// </summary>
@@ -13,10 +14,12 @@ internal static class SteadyState
 {
     private const long QuietBudget = 32L * 1024 * 1024;
     private const int Attempts = 3;
+    private const int MeasuredRuns = 3;
     private static readonly object QuietRegion = new();
 
     public static long AllocatedBytes(Action workload)
     {
+        workload();
         workload();
         lock (QuietRegion)
         {
@@ -26,7 +29,11 @@ internal static class SteadyState
                 GC.WaitForPendingFinalizers();
                 var quiet = TryStartQuiet();
                 var before = GC.GetAllocatedBytesForCurrentThread();
-                workload();
+                for (var run = 0; run < MeasuredRuns; run++)
+                {
+                    workload();
+                }
+
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 var undisturbed = quiet && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
                 if (undisturbed)

@@ -15,6 +15,7 @@ namespace Quillpath.Platform;
 /// </summary>
 public sealed class Animator : Component, IAnimationTriggerTarget
 {
+    internal int systemSlot = -1;
     private readonly List<(string Name, Action? Handler)> handlers = [];
     private int raising;
     private bool handlersRemoved;

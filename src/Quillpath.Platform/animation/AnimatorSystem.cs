@@ -1,91 +1,59 @@
 namespace Quillpath.Platform;
 
 /// <summary>
-/// Steps every enabled <see cref="Animator"/> of one engine once per frame, in the order they were enabled.
-/// Animators enabled during the step join after it; those disabled during it are skipped and dropped after it.
-/// The first animator enabled installs the system (see <see cref="Of"/>).
+/// Steps every enabled <see cref="Animator"/> of one engine once per frame, in the order they were enabled. Each
+/// engine has one (<see cref="GameEngine.Animators"/>), stepped after the tweens. Animators enabled during the step
+/// join after it; those disabled during it are skipped from then on. Enabling and disabling cost the same however
+/// many animators there are.
 /// </summary>
 public sealed class AnimatorSystem : IFrameSystem
 {
-    private readonly List<Animator> animators = [];
-    private readonly List<Animator> joining = [];
-    private bool ticking;
-    private bool dirty;
+    private readonly SlotList<Animator, Access> animators = new();
+    private readonly GameEngine engine;
+
+    internal AnimatorSystem(GameEngine engine) => this.engine = engine;
 
     /// <summary>Number of animators stepped.</summary>
-    public int Count => animators.Count + joining.Count;
+    public int Count => animators.Count;
 
-    /// <summary>The engine's animator system, installed on first use.</summary>
-    public static AnimatorSystem Of(GameEngine engine)
-    {
-        var system = engine.GetSystem<AnimatorSystem>();
-        if (system == null)
-        {
-            system = new AnimatorSystem();
-            engine.AddSystem(system);
-        }
-
-        return system;
-    }
+    /// <summary>The engine's animator system.</summary>
+    public static AnimatorSystem Of(GameEngine engine) => engine.Animators;
 
     /// <inheritdoc />
     public void Tick()
     {
-        ticking = true;
+        // Those enabled during the walk sit past its end and are first stepped next frame.
+        var end = animators.End;
+        animators.BeginWalk();
         try
         {
-            for (var i = 0; i < animators.Count; i++)
+            for (var i = 0; i < end; i++)
             {
-                animators[i].Step();
+                var animator = animators[i];
+                try
+                {
+                    animator?.Step();
+                }
+                catch (Exception e)
+                {
+                    // An event handler threw: the other animators still play this frame.
+                    engine.ReportFault($"An animation event on '{animator!.Name}'", e);
+                }
             }
         }
         finally
         {
-            ticking = false;
-            if (dirty)
-            {
-                dirty = false;
-                animators.RemoveAll(static a => !a.IsActiveAndEnabled);
-            }
-
-            for (var i = 0; i < joining.Count; i++)
-            {
-                if (!animators.Contains(joining[i]))
-                {
-                    animators.Add(joining[i]);
-                }
-            }
-
-            joining.Clear();
+            animators.EndWalk();
+            animators.Compact();
         }
     }
 
-    internal void Register(Animator animator)
-    {
-        if (ticking)
-        {
-            if (!joining.Contains(animator))
-            {
-                joining.Add(animator);
-            }
-        }
-        else if (!animators.Contains(animator))
-        {
-            animators.Add(animator);
-        }
-    }
+    internal void Register(Animator animator) => animators.Add(animator);
 
-    internal void Unregister(Animator animator)
+    internal void Unregister(Animator animator) => animators.Remove(animator);
+
+    private readonly struct Access : ISlotAccess<Animator>
     {
-        if (ticking)
-        {
-            dirty = true;
-            joining.Remove(animator);
-        }
-        else
-        {
-            animators.Remove(animator);
-            joining.Remove(animator);
-        }
+        public static ref int Slot(Animator item) => ref item.systemSlot;
     }
 }

@@ -17,6 +17,9 @@ namespace Quillpath.Platform;
 /// </summary>
 public abstract class Component
 {
+    // The running fade and tint tweens of this component (when it has an opacity or a tint).
+    internal TweenData? fadeTween;
+    internal TweenData? tintTween;
     private bool enabled = true;
 
     /// <summary>The object this component is attached to.</summary>

@@ -69,6 +69,7 @@ public sealed partial class GameEngine
         {
             DestroyNow(gameObject);
             CompactRegistries();
+            ThrowPendingFaultOutsideFrame();
         }
     }
 
@@ -82,14 +83,15 @@ public sealed partial class GameEngine
         if (component.EnabledCalled)
         {
             component.EnabledCalled = false;
-            component.OnDisable();
+            CallDisable(component);
         }
 
         component.Destroyed = true;
         Routines.StopAll(component);
-        component.OnDestroy();
+        CallDestroy(component);
         registriesDirty = true;
         CompactRegistriesIfIdle();
+        ThrowPendingFaultOutsideFrame();
     }
 
     internal void DestroySceneNow(Scene scene)
@@ -139,7 +141,7 @@ public sealed partial class GameEngine
             if (component.EnabledCalled)
             {
                 component.EnabledCalled = false;
-                component.OnDisable();
+                CallDisable(component);
             }
         }
 
@@ -162,7 +164,7 @@ public sealed partial class GameEngine
             if (!component.Destroyed)
             {
                 Routines.StopAll(component);
-                component.OnDestroy();
+                CallDestroy(component);
             }
         }
 
@@ -197,6 +199,31 @@ public sealed partial class GameEngine
         allComponents.RemoveAll(static c => c.Destroyed);
         updatables.RemoveAll(static u => ((Component)u).Destroyed);
         lateUpdatables.RemoveAll(static u => ((Component)u).Destroyed);
+    }
+
+    // A hook that throws while its object goes still lets the object and the rest of its tree go.
+    private void CallDisable(Component component)
+    {
+        try
+        {
+            component.OnDisable();
+        }
+        catch (Exception e)
+        {
+            ReportFault(Describe(component, "OnDisable"), e);
+        }
+    }
+
+    private void CallDestroy(Component component)
+    {
+        try
+        {
+            component.OnDestroy();
+        }
+        catch (Exception e)
+        {
+            ReportFault(Describe(component, "OnDestroy"), e);
+        }
     }
 
     private static GameObject? FindIn(GameObject node, string name)

@@ -4,13 +4,14 @@ namespace Quillpath.Platform;
 /// One running game: its scenes and objects, clock, random generator, input, routines and frame systems. A
 /// backend (headless or window) owns the engine, feeds input and calls <see cref="Step"/> once per frame.
 /// <para>
-/// A frame runs these phases in this order: the clock advances; input edges are taken; background resource loads
-/// that finished are delivered; components that have not started run <see cref="Component.Start"/>;
-/// <see cref="IUpdatable.Update"/> of every running component; timed
-/// routines; the frame systems (tweens, animators, particles) in registration order;
+/// A frame runs these phases in this order: the clock advances; input edges are taken; the interface routes the
+/// pointer (<see cref="UiEvents"/>, which may claim it); background resource loads that finished are delivered;
+/// components that have not started run <see cref="Component.Start"/>; <see cref="IUpdatable.Update"/> of every
+/// running component; timed routines; the frame systems in their declared order (see <see cref="Systems"/>);
 /// <see cref="ILateUpdatable.LateUpdate"/>; routines waiting for the end of the frame; destruction of the objects
 /// asked to go; a scene change asked for during the frame; <see cref="Component.Start"/> of components made or
-/// enabled after the start phase; input edges are cleared. Objects created during a frame exist at once, but their
+/// enabled after the start phase; input edges are cleared; under <see cref="FaultPolicy.Throw"/> the frame's first
+/// contained fault is thrown. Objects created during a frame exist at once, but their
 /// first update comes in the next frame (those made by a <see cref="Component.Start"/> in the start phase start in
 /// the same pass and are updated in that frame); lists are never changed while being walked.
 /// </para>
@@ -28,12 +29,20 @@ public sealed partial class GameEngine
     private int walking;
     private bool registriesDirty;
 
+    [ThreadStatic]
+    private static GameEngine? current;
+
     /// <summary>Creates an engine with an empty boot scene.</summary>
     public GameEngine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
+        FaultPolicy = options.FaultPolicy;
         Random = new GameRandom(options.Seed);
-        WallClock = options.WallClock ?? new ManualWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), TimeZoneInfo.Utc);
+        InterfaceRandom = new GameRandom(GameRandom.InterfaceSeed(options.Seed));
+        WallClock = options.WallClock
+            ?? (options.WallClockStart is { } start
+                ? new FrameWallClock(start, Time, options.WallClockZone)
+                : new ManualWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), options.WallClockZone ?? TimeZoneInfo.Utc));
         Log = options.Log ?? new DevLog(WallClock, new MemoryLogSink());
         Store = options.Store ?? new MemoryKeyValueStore();
         TextResources = options.TextResources ?? EmptyTextResources.Instance;
@@ -48,7 +57,42 @@ public sealed partial class GameEngine
         TextMeasurer = options.TextMeasurer ?? ApproximateTextMeasurer.Instance;
         MissingSprite += name => Log.Warning($"No sprite named '{name}' in the atlas.");
         Audio = new AudioSystem(options.AudioBackend ?? new HeadlessAudioBackend(Time));
+
+        // The engine's own systems, made once here in the order they run; the game's come after them.
+        UiEvents = new UiEventSystem(this);
+        Tweening = new TweenManager(this, options.TweenCapacity, options.SequenceCapacity);
+        Animators = new AnimatorSystem(this);
+        Particles = new ParticleSimulation();
+        systems.Add(Tweening);
+        systems.Add(Animators);
+        systems.Add(Particles);
+        current = this;
     }
+
+    /// <summary>
+    /// The engine this thread runs: the one whose frame or app notice is running here, otherwise the one most
+    /// recently made or stepped on this thread; null on a thread that never had one. Several engines may run side by
+    /// side on different threads, each seeing its own.
+    /// </summary>
+    public static GameEngine? Current => current;
+
+    /// <summary>Routes the pointer to the interface, right after the input edges and before any component runs.</summary>
+    public UiEventSystem UiEvents { get; }
+
+    /// <summary>Every tween and sequence; the first frame system.</summary>
+    public TweenManager Tweening { get; }
+
+    /// <summary>Every enabled animator; stepped after the tweens.</summary>
+    public AnimatorSystem Animators { get; }
+
+    /// <summary>Every enabled particle emitter; stepped after the animators.</summary>
+    public ParticleSimulation Particles { get; }
+
+    /// <summary>
+    /// The frame systems in the order they are stepped after the routines: <see cref="Tweening"/>,
+    /// <see cref="Animators"/>, <see cref="Particles"/>, then those the game added with <see cref="AddSystem"/>.
+    /// </summary>
+    public IReadOnlyList<IFrameSystem> Systems => systems;
 
     /// <summary>Sound effects and music.</summary>
     public AudioSystem Audio { get; }
@@ -89,8 +133,15 @@ public sealed partial class GameEngine
     /// <summary>The frame clock.</summary>
     public GameTime Time { get; } = new();
 
-    /// <summary>The game's one random generator.</summary>
+    /// <summary>The game's one random generator: every draw that can change the game's outcome comes from here.</summary>
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// A second generator, seeded from the game seed, for looks only (particles, idle wobbles, decoration): how many
+    /// draws the looks take never shifts the draws of <see cref="Random"/>, so a game replays from its seed and moves
+    /// whatever the frame rate or the effects shown. Nothing that changes the outcome may draw from it.
+    /// </summary>
+    public GameRandom InterfaceRandom { get; }
 
     /// <summary>The calendar clock.</summary>
     public IWallClock WallClock { get; }
@@ -134,8 +185,15 @@ public sealed partial class GameEngine
     /// <summary>True after <see cref="NotifyPause"/> with true, until resumed.</summary>
     public bool Paused { get; private set; }
 
-    /// <summary>Adds a system stepped every frame after the routines, in the order added.</summary>
-    public void AddSystem(IFrameSystem system) => systems.Add(system);
+    /// <summary>Adds a game system, stepped every frame after the engine's own systems, in the order added; adding one twice does nothing.</summary>
+    public void AddSystem(IFrameSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        if (!systems.Contains(system))
+        {
+            systems.Add(system);
+        }
+    }
 
     /// <summary>The first added system of type <typeparamref name="T"/>, or null.</summary>
     public T? GetSystem<T>()
@@ -161,17 +219,26 @@ public sealed partial class GameEngine
         }
 
         InFrame = true;
+        current = this;
         try
         {
             Time.Advance(realSeconds);
             Input.BeginFrame();
+            UiEvents.Route();
             Resources.DeliverFinished();
             RunStarts();
             RunUpdates();
             Routines.Tick(endOfFrame: false);
             for (var i = 0; i < systems.Count; i++)
             {
-                systems[i].Tick();
+                try
+                {
+                    systems[i].Tick();
+                }
+                catch (Exception e)
+                {
+                    ReportFault($"Frame system {systems[i].GetType().Name}", e);
+                }
             }
 
             RunLateUpdates();
@@ -185,6 +252,8 @@ public sealed partial class GameEngine
             Input.EndFrame();
             InFrame = false;
         }
+
+        ThrowPendingFault();
     }
 
     /// <summary>Tells every live component that the app was paused (true) or resumed (false).</summary>
@@ -197,13 +266,25 @@ public sealed partial class GameEngine
 
         Paused = paused;
         NotifyAll(paused, static (component, state) => component.OnApplicationPause(state));
+
+        // A paused app may be closed without another word: what the player did so far must be on the disk.
+        if (paused)
+        {
+            Store.Flush();
+        }
     }
 
-    /// <summary>Tells every live component that the app is about to quit.</summary>
-    public void NotifyQuit() => NotifyAll(false, static (component, _) => component.OnApplicationQuit());
+    /// <summary>Tells every live component that the app is about to quit, then waits for the store to reach the disk.</summary>
+    public void NotifyQuit()
+    {
+        NotifyAll(false, static (component, _) => component.OnApplicationQuit());
+        Store.Flush();
+    }
 
     private void NotifyAll(bool state, Action<Component, bool> notify)
     {
+        current = this;
+
         // A listener may destroy objects, which between frames happens at once: the lists shrink only afterwards.
         walking++;
         try
@@ -214,7 +295,14 @@ public sealed partial class GameEngine
                 var component = allComponents[i];
                 if (!component.Destroyed)
                 {
-                    notify(component, state);
+                    try
+                    {
+                        notify(component, state);
+                    }
+                    catch (Exception e)
+                    {
+                        ReportFault(Describe(component, "app notification"), e);
+                    }
                 }
             }
         }
@@ -223,6 +311,8 @@ public sealed partial class GameEngine
             walking--;
             CompactRegistries();
         }
+
+        ThrowPendingFaultOutsideFrame();
     }
 
     internal int NextObjectId() => ++nextObjectId;
@@ -252,19 +342,26 @@ public sealed partial class GameEngine
             if (!component.Started && component.IsActiveAndEnabled)
             {
                 component.Started = true;
-                component.Start();
+                try
+                {
+                    component.Start();
+                }
+                catch (Exception e)
+                {
+                    ReportFault(Describe(component, "Start"), e);
+                }
             }
         }
 
         startQueue.Clear();
     }
 
-    private void RunUpdates() => Walk(updatables, static updatable => updatable.Update());
+    private void RunUpdates() => Walk(updatables, static updatable => updatable.Update(), "Update");
 
-    private void RunLateUpdates() => Walk(lateUpdatables, static late => late.LateUpdate());
+    private void RunLateUpdates() => Walk(lateUpdatables, static late => late.LateUpdate(), "LateUpdate");
 
-    /// <summary>Calls every started, running component of a per-frame list.</summary>
-    private void Walk<T>(List<T> list, Action<T> call)
+    /// <summary>Calls every started, running component of a per-frame list; one that throws is called again next frame.</summary>
+    private void Walk<T>(List<T> list, Action<T> call, string hook)
         where T : class
     {
         // A scene loaded at once from an update destroys objects now; the lists shrink after the walk.
@@ -278,7 +375,14 @@ public sealed partial class GameEngine
                 var component = (Component)(object)item;
                 if (component.Started && component.IsActiveAndEnabled)
                 {
-                    call(item);
+                    try
+                    {
+                        call(item);
+                    }
+                    catch (Exception e)
+                    {
+                        ReportFault(Describe(component, hook), e);
+                    }
                 }
             }
         }

@@ -7,6 +7,11 @@ namespace Quillpath.Platform;
 /// </summary>
 public sealed partial class GameObject
 {
+    // The running tween of each property, so a new one can replace it without a search.
+    internal TweenData? positionTween;
+    internal TweenData? scaleTween;
+    internal TweenData? rotationTween;
+    internal TweenData? visualAlphaTween;
     private readonly List<GameObject> children = [];
     private bool activeSelf = true;
 

@@ -63,6 +63,9 @@ public sealed class SceneManager
 
         var name = pending;
         pending = null;
+
+        // A scene change is a natural pause in play: the writes of the scene that ends reach the disk first.
+        engine.Store.Flush();
         engine.DestroySceneNow(ActiveScene);
         ActiveScene = new Scene(name);
         builders[name](engine);

@@ -5,6 +5,8 @@ namespace Quillpath.Platform;
 /// <summary>A 2-D shape in world space that point queries can find (<see cref="Physics2D.OverlapPoint"/>).</summary>
 public abstract class Collider2D : Component
 {
+    internal int physicsSlot = -1;
+
     /// <summary>Centre of the shape relative to the object, in local units.</summary>
     public Vector2 offset;
 

@@ -6,6 +6,12 @@ namespace Quillpath.Platform;
 /// The player's input for the current frame: one pointer (mouse or touch, in screen pixels of the game's virtual
 /// screen, y down), the back key and a few keys. The backend feeds the raw state before each frame; the edges
 /// (<see cref="PointerDown"/>, <see cref="PointerUp"/>, <see cref="BackPressed"/>) hold for exactly one frame.
+/// <para>
+/// The interface sees the pointer first (<see cref="UiEventSystem"/>). A press it claims is hidden from everything
+/// read here, from its down through its up: <see cref="PointerDown"/>, <see cref="PointerHeld"/> and
+/// <see cref="PointerUp"/> stay false for it and <see cref="PointerClaimed"/> is true. Wheel movement a scroll view
+/// took reads as 0 in <see cref="ScrollDelta"/>. The position is never hidden.
+/// </para>
 /// </summary>
 public sealed class InputState
 {
@@ -16,24 +22,41 @@ public sealed class InputState
     private bool backEdgeQueued;
     private bool downQueued;
     private bool upQueued;
+    private bool pressClaimed;
+    private bool scrollClaimed;
+    private bool rawDown;
+    private bool rawUp;
+    private bool rawHeldThisFrame;
+    private float rawScroll;
 
     /// <summary>Pointer position in virtual screen pixels (origin top-left, y down).</summary>
     public Vector2 PointerPosition { get; private set; }
 
-    /// <summary>True while the pointer is held down.</summary>
-    public bool PointerHeld { get; private set; }
+    /// <summary>True while the pointer is held down, unless the interface claimed the press.</summary>
+    public bool PointerHeld => rawHeldThisFrame && !pressClaimed;
 
-    /// <summary>True in the frame the pointer went down.</summary>
-    public bool PointerDown { get; private set; }
+    /// <summary>True in the frame the pointer went down, unless the interface claimed the press.</summary>
+    public bool PointerDown => rawDown && !pressClaimed;
 
-    /// <summary>True in the frame the pointer was released.</summary>
-    public bool PointerUp { get; private set; }
+    /// <summary>True in the frame the pointer was released, unless the interface claimed the press.</summary>
+    public bool PointerUp => rawUp && !pressClaimed;
+
+    /// <summary>True from the frame the interface claimed a press until the end of the frame it was released in.</summary>
+    public bool PointerClaimed => pressClaimed;
 
     /// <summary>True in the frame the back key (Escape) was pressed.</summary>
     public bool BackPressed { get; private set; }
 
-    /// <summary>Wheel movement this frame, in notches (positive: away from the player).</summary>
-    public float ScrollDelta { get; private set; }
+    /// <summary>Wheel movement this frame, in notches (positive: away from the player); 0 when a scroll view took it.</summary>
+    public float ScrollDelta => scrollClaimed ? 0f : rawScroll;
+
+    internal bool RawPointerDown => rawDown;
+
+    internal bool RawPointerUp => rawUp;
+
+    internal bool RawPointerHeld => rawHeldThisFrame;
+
+    internal float RawScrollDelta => rawScroll;
 
     /// <summary>True in the frame <paramref name="key"/> went down.</summary>
     public bool KeyPressed(GameKey key) => keysPressed.Contains(key);
@@ -82,28 +105,41 @@ public sealed class InputState
     }
 
     /// <summary>Backend: wheel movement since the last frame.</summary>
-    public void FeedScroll(float notches) => ScrollDelta += notches;
+    public void FeedScroll(float notches) => rawScroll += notches;
 
     /// <summary>Turns the fed state into this frame's edges; run by the engine at the start of a frame.</summary>
     internal void BeginFrame()
     {
         // A press and release inside one frame still shows as a down frame followed by an up frame.
-        PointerDown = downQueued;
-        PointerUp = upQueued && !downQueued;
+        rawDown = downQueued;
+        rawUp = upQueued && !downQueued;
         downQueued = false;
-        upQueued = PointerDown && upQueued;
-        PointerHeld = rawHeld || PointerDown;
+        upQueued = rawDown && upQueued;
+        rawHeldThisFrame = rawHeld || rawDown;
         BackPressed = backEdgeQueued;
         backEdgeQueued = false;
     }
 
+    /// <summary>The interface took the press that went down this frame.</summary>
+    internal void ClaimPress() => pressClaimed = true;
+
+    /// <summary>The interface took this frame's wheel movement.</summary>
+    internal void ClaimScroll() => scrollClaimed = true;
+
     /// <summary>Clears the one-frame edges; run by the engine at the end of a frame.</summary>
     internal void EndFrame()
     {
-        PointerDown = false;
-        PointerUp = false;
+        // A claimed press stays claimed until the frame it was released in is over.
+        if (rawUp || !rawHeldThisFrame)
+        {
+            pressClaimed = false;
+        }
+
+        rawDown = false;
+        rawUp = false;
         BackPressed = false;
-        ScrollDelta = 0;
+        rawScroll = 0;
+        scrollClaimed = false;
         keysPressed.Clear();
     }
 }

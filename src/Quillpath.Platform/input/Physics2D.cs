@@ -2,10 +2,10 @@ using System.Numerics;
 
 namespace Quillpath.Platform;
 
-/// <summary>Point queries against the enabled colliders of active objects.</summary>
+/// <summary>Point queries against the enabled colliders of active objects. Enabling and disabling a collider cost the same however many there are.</summary>
 public sealed class Physics2D
 {
-    private readonly List<Collider2D> colliders = [];
+    private readonly SlotList<Collider2D, Access> colliders = new();
 
     /// <summary>Number of colliders taking part in queries.</summary>
     public int Count => colliders.Count;
@@ -13,11 +13,12 @@ public sealed class Physics2D
     /// <summary>The most recently enabled collider that contains the world point, or null.</summary>
     public Collider2D? OverlapPoint(Vector2 worldPoint)
     {
-        for (var i = colliders.Count - 1; i >= 0; i--)
+        for (var i = colliders.End - 1; i >= 0; i--)
         {
-            if (colliders[i].OverlapPoint(worldPoint))
+            var collider = colliders[i];
+            if (collider != null && collider.OverlapPoint(worldPoint))
             {
-                return colliders[i];
+                return collider;
             }
         }
 
@@ -27,4 +28,9 @@ public sealed class Physics2D
     internal void Add(Collider2D collider) => colliders.Add(collider);
 
     internal void Remove(Collider2D collider) => colliders.Remove(collider);
+
+    private readonly struct Access : ISlotAccess<Collider2D>
+    {
+        public static ref int Slot(Collider2D item) => ref item.physicsSlot;
+    }
 }

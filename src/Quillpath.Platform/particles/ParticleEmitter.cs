@@ -10,6 +10,7 @@ namespace Quillpath.Platform;
 /// </summary>
 public sealed class ParticleEmitter : Renderer2D
 {
+    internal int simulationSlot = -1;
     private Particle[] buffer = [];
     private SpriteInfo?[] resolved = [];
     private ParticleSettings? resolvedFor;
@@ -201,7 +202,8 @@ public sealed class ParticleEmitter : Renderer2D
         }
 
         var s = settings;
-        var random = Engine.Random;
+        // Particles are looks: they never take draws from the game's generator.
+        var random = Engine.InterfaceRandom;
         var centre = new Vector2(GameObject.Position.X, GameObject.Position.Y);
         var around = random.Range(0f, 360f) * (MathF.PI / 180f);
         var ring = new Vector2(MathF.Cos(around), MathF.Sin(around));

@@ -2,89 +2,49 @@ namespace Quillpath.Platform;
 
 /// <summary>
 /// Steps every enabled <see cref="ParticleEmitter"/> of one engine once per frame, in the order they were enabled.
-/// Emitters enabled during the step join after it; those disabled during it are dropped after it. The first
-/// emitter enabled installs the system (see <see cref="Of"/>).
+/// Each engine has one (<see cref="GameEngine.Particles"/>), stepped after the animators. Emitters enabled during
+/// the step join after it; those disabled during it are skipped from then on. Enabling and disabling cost the same
+/// however many emitters there are.
 /// </summary>
 public sealed class ParticleSimulation : IFrameSystem
 {
-    private readonly List<ParticleEmitter> emitters = [];
-    private readonly List<ParticleEmitter> joining = [];
-    private bool ticking;
-    private bool dirty;
+    private readonly SlotList<ParticleEmitter, Access> emitters = new();
+
+    internal ParticleSimulation()
+    {
+    }
 
     /// <summary>Number of emitters stepped.</summary>
-    public int Count => emitters.Count + joining.Count;
+    public int Count => emitters.Count;
 
-    /// <summary>The engine's particle system, installed on first use.</summary>
-    public static ParticleSimulation Of(GameEngine engine)
-    {
-        var system = engine.GetSystem<ParticleSimulation>();
-        if (system == null)
-        {
-            system = new ParticleSimulation();
-            engine.AddSystem(system);
-        }
-
-        return system;
-    }
+    /// <summary>The engine's particle system.</summary>
+    public static ParticleSimulation Of(GameEngine engine) => engine.Particles;
 
     /// <inheritdoc />
     public void Tick()
     {
-        ticking = true;
+        var end = emitters.End;
+        emitters.BeginWalk();
         try
         {
-            for (var i = 0; i < emitters.Count; i++)
+            for (var i = 0; i < end; i++)
             {
-                emitters[i].Simulate();
+                emitters[i]?.Simulate();
             }
         }
         finally
         {
-            ticking = false;
-            if (dirty)
-            {
-                dirty = false;
-                emitters.RemoveAll(static e => !e.IsActiveAndEnabled);
-            }
-
-            for (var i = 0; i < joining.Count; i++)
-            {
-                if (!emitters.Contains(joining[i]))
-                {
-                    emitters.Add(joining[i]);
-                }
-            }
-
-            joining.Clear();
+            emitters.EndWalk();
+            emitters.Compact();
         }
     }
 
-    internal void Register(ParticleEmitter emitter)
-    {
-        if (ticking)
-        {
-            if (!joining.Contains(emitter))
-            {
-                joining.Add(emitter);
-            }
-        }
-        else if (!emitters.Contains(emitter))
-        {
-            emitters.Add(emitter);
-        }
-    }
+    internal void Register(ParticleEmitter emitter) => emitters.Add(emitter);
 
-    internal void Unregister(ParticleEmitter emitter)
+    internal void Unregister(ParticleEmitter emitter) => emitters.Remove(emitter);
+
+    private readonly struct Access : ISlotAccess<ParticleEmitter>
     {
-        joining.Remove(emitter);
-        if (ticking)
-        {
-            dirty = true;
-        }
-        else
-        {
-            emitters.Remove(emitter);
-        }
+        public static ref int Slot(ParticleEmitter item) => ref item.simulationSlot;
     }
 }

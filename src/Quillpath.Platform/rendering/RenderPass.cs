@@ -11,7 +11,7 @@ public sealed class RenderPass
 
     private static readonly Comparison<IScreenLayer> LayerOrder = static (a, b) => a.LayerOrder.CompareTo(b.LayerOrder);
 
-    private readonly List<Renderer2D> world = [];
+    private readonly SlotList<Renderer2D, WorldAccess> world = new();
     private readonly List<Renderer2D> sorted = [];
     private readonly List<IScreenLayer> layers = [];
     private readonly List<IScreenLayer> sortedLayers = [];
@@ -37,8 +37,9 @@ public sealed class RenderPass
         list.ClearColor = camera?.backgroundColor ?? Color.Black;
         if (camera != null)
         {
-            sorted.Clear();
-            sorted.AddRange(world);
+            // Ties are broken by the order of enabling, so the drawing order never depends on the list's layout.
+            world.Compact();
+            world.CopyTo(sorted);
             sorted.Sort(WorldOrder);
             var context = new RenderContext(engine, camera);
             for (var i = 0; i < sorted.Count; i++)
@@ -58,9 +59,17 @@ public sealed class RenderPass
 
     internal void AddWorld(Renderer2D renderer)
     {
-        renderer.Sequence = ++sequence;
-        world.Add(renderer);
+        if (!world.Contains(renderer))
+        {
+            renderer.Sequence = ++sequence;
+            world.Add(renderer);
+        }
     }
 
     internal void RemoveWorld(Renderer2D renderer) => world.Remove(renderer);
+
+    private readonly struct WorldAccess : ISlotAccess<Renderer2D>
+    {
+        public static ref int Slot(Renderer2D item) => ref item.worldSlot;
+    }
 }

@@ -6,6 +6,8 @@ namespace Quillpath.Platform;
 /// </summary>
 public abstract class Renderer2D : Component
 {
+    internal int worldSlot = -1;
+
     /// <summary>Drawing order: higher draws on top.</summary>
     public int sortingOrder;
 

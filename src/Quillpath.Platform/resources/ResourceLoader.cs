@@ -73,7 +73,14 @@ public sealed class ResourceLoader
         for (var i = 0; i < count && finished.TryDequeue(out var deliver); i++)
         {
             Interlocked.Decrement(ref pending);
-            deliver();
+            try
+            {
+                deliver();
+            }
+            catch (Exception e)
+            {
+                engine.ReportFault("A resource load's completion", e);
+            }
         }
     }
 

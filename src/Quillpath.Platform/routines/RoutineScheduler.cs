@@ -7,9 +7,13 @@ namespace Quillpath.Platform;
 /// <see cref="Start"/>; later steps run in the routine phase of the frame (after updates), or in the end-of-frame
 /// phase for <see cref="WaitForEndOfFrame"/>. A routine yields null (next frame), <see cref="WaitForSeconds"/>,
 /// <see cref="WaitForSecondsRealtime"/>, <see cref="WaitUntil"/>, <see cref="WaitWhile"/>,
-/// <see cref="WaitForEndOfFrame"/>, an <see cref="IWaitCondition"/> or another <see cref="IEnumerator"/> (run to
-/// its end first). A routine stops when its owner's object is deactivated or destroyed. Slots are recycled, so
-/// starting routines allocates nothing once warmed up beyond the iterator itself.
+/// <see cref="WaitForEndOfFrame"/>, an <see cref="IWaitCondition"/> (<see cref="WaitForTween"/> is one), a
+/// <see cref="TweenHandle"/> or <see cref="SequenceHandle"/> (until it stops), or another <see cref="IEnumerator"/>
+/// (run to its end first). A routine stops when its owner's object is deactivated or destroyed. However it ends (run
+/// out, stopped, its owner gone, or a throw), its pending <c>finally</c> blocks run, innermost first, so a routine
+/// that sets a flag releases it in a <c>finally</c>. A throw is a fault (<see cref="FaultPolicy"/>): logged once,
+/// and the routine ends. Slots are recycled, so starting routines allocates nothing once warmed up beyond the
+/// iterator itself.
 /// </summary>
 public sealed class RoutineScheduler
 {
@@ -58,6 +62,7 @@ public sealed class RoutineScheduler
         running.Add(state);
         var handle = new RoutineHandle(state, state.Version);
         Advance(state);
+        engine.ThrowPendingFaultOutsideFrame();
         return handle;
     }
 
@@ -78,8 +83,11 @@ public sealed class RoutineScheduler
             return;
         }
 
-        foreach (var state in running)
+        // A finally block run by the stop may start routines: those join after the ones walked here.
+        var count = running.Count;
+        for (var i = 0; i < count && owner.RunningRoutines > 0; i++)
         {
+            var state = running[i];
             if (state.Running && state.Owner == owner)
             {
                 Finish(state);
@@ -146,6 +154,10 @@ public sealed class RoutineScheduler
                 return !inEndOfFrame && !whileWait.Predicate();
             case IWaitCondition condition:
                 return !inEndOfFrame && !condition.KeepWaiting;
+            case TweenHandle tween:
+                return !inEndOfFrame && !tween.IsActive;
+            case SequenceHandle sequence:
+                return !inEndOfFrame && !sequence.IsActive;
             default:
                 return !inEndOfFrame && engine.Time.FrameCount > state.WaitFrame;
         }
@@ -157,18 +169,26 @@ public sealed class RoutineScheduler
         {
             var current = state.Current!;
             bool moved;
+            state.Executing = true;
             try
             {
                 moved = current.MoveNext();
             }
-            catch
+            catch (Exception e)
             {
+                // The iterator that threw has run its own finally blocks; the routines waiting on it run theirs now.
+                state.Executing = false;
+                var owner = state.Owner;
                 Finish(state);
-                throw;
+                engine.ReportFault(owner == null ? "An engine routine" : $"A routine of {owner.GetType().Name} on '{owner.Name}'", e);
+                return;
             }
 
+            state.Executing = false;
             if (!state.Running)
             {
+                // Stopped from inside its own step: its finally blocks could not run until the step was over.
+                Release(state);
                 return;
             }
 
@@ -219,9 +239,45 @@ public sealed class RoutineScheduler
             state.Owner.RunningRoutines--;
         }
 
-        state.Nested.Clear();
-        state.Body = null;
         state.Wait = null;
+        if (!state.Executing)
+        {
+            Release(state);
+        }
+    }
+
+    /// <summary>Runs the finally blocks still pending in a finished routine, innermost first, and lets go of it.</summary>
+    private void Release(RoutineState state)
+    {
+        var owner = state.Owner;
+        while (state.Nested.Count > 0)
+        {
+            Dispose(state.Nested.Pop(), owner);
+        }
+
+        var body = state.Body;
+        state.Body = null;
+        if (body != null)
+        {
+            Dispose(body, owner);
+        }
+    }
+
+    private void Dispose(IEnumerator routine, Component? owner)
+    {
+        if (routine is not IDisposable disposable)
+        {
+            return;
+        }
+
+        try
+        {
+            disposable.Dispose();
+        }
+        catch (Exception e)
+        {
+            engine.ReportFault(owner == null ? "A finally block of an engine routine" : $"A finally block of a routine of {owner.GetType().Name} on '{owner.Name}'", e);
+        }
     }
 
     private void Compact()

@@ -12,6 +12,7 @@ internal sealed class RoutineState
     public double WaitUntilTime { get; set; }
     public long WaitFrame { get; set; }
     public bool Running { get; set; }
+    public bool Executing { get; set; }
     public int Version { get; set; }
 
     public IEnumerator? Current => Nested.Count > 0 ? Nested.Peek() : Body;

@@ -24,6 +24,9 @@ public static class DataFolders
         return folder;
     }
 
+    /// <summary>The data folder <see cref="Resolve"/> would use, without creating it.</summary>
+    public static string Locate(string? overrideDir) => Choose(overrideDir, CurrentHost());
+
     /// <summary>The folder for <paramref name="host"/>, without touching the disk.</summary>
     internal static string Choose(string? overrideDir, HostPaths host)
     {

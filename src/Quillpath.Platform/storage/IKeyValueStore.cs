@@ -26,4 +26,15 @@ public interface IKeyValueStore
 
     /// <summary>Removes every key.</summary>
     void DeleteAll();
+
+    /// <summary>
+    /// Waits until every earlier write has reached lasting storage. Writes return at once; the engine calls this
+    /// when the app pauses or quits and when a scene changes.
+    /// </summary>
+    void Flush()
+    {
+    }
+
+    /// <summary>Null while writes are kept between runs; otherwise why they are not, in words for the player.</summary>
+    string? SaveDisabledReason => null;
 }

@@ -8,32 +8,41 @@ namespace Quillpath.Platform;
 /// through <see cref="GetInt"/>. <see cref="HasKey"/> is true for either kind.
 /// </para>
 /// <para>
-/// Reads come from memory. Every write reaches the disk before it returns: under a cross-process lock the file is
-/// read again, just this change is applied to it, and the result is written to a temporary file, flushed and renamed
-/// over the profile. A crash therefore leaves the old or the new file, and two copies of the game writing different
-/// keys keep both. A file that cannot be read is moved aside as <c>profile.json.corrupt-N</c> and the store starts
-/// empty. A profile (or data folder) removed while the game runs is written again from this run's values at the next
-/// write. Failures are reported to the <see cref="DevLog"/>, never thrown at the game.
+/// A write changes memory at once and returns; a writer thread takes it to the disk in order, off the frame loop.
+/// Under a cross-process lock the file is read again, the waiting changes are applied to it, and the result is
+/// written to a temporary file, flushed and renamed over the profile. A crash therefore leaves a whole file, the old
+/// one or a newer one, that lacks at most the writes of its last moments; <see cref="Flush"/> waits until every
+/// earlier write is on the disk. Two copies of the game writing different keys keep both.
+/// </para>
+/// <para>
+/// A file that is not a profile is moved aside as <c>profile.json.corrupt-N</c> and the store starts empty. A file
+/// the player may not read, a folder where the file belongs, or a read-only disk are not corruption: the file is left
+/// alone, the run goes on in memory, and <see cref="SaveDisabledReason"/> says why. Members and a version written by
+/// a newer build are kept; before writing over a newer file the store keeps it as <c>profile.json.version-N</c>.
+/// Failures are reported to the <see cref="DevLog"/> in one line each, never thrown at the game.
 /// </para>
 /// </summary>
-public sealed partial class KeyValueStore : IKeyValueStore
+public sealed partial class KeyValueStore : IKeyValueStore, IDisposable
 {
+    /// <summary>The most a profile file may hold; a larger one is not a profile this game wrote.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private const int DefaultLockAttempts = 100;
     private static readonly TimeSpan DefaultLockRetryDelay = TimeSpan.FromMilliseconds(20);
+    private static readonly TimeSpan FlushTimeout = TimeSpan.FromSeconds(10);
 
     /// <summary>Called with the temporary file's path after it is written and flushed, before the rename.</summary>
     internal Action<string>? afterTempWritten;
 
     private readonly object gate = new();
     private readonly DevLog log;
+    private readonly IStoreFileSystem files;
     private readonly string lockPath;
     private readonly int lockAttempts;
     private readonly TimeSpan lockRetryDelay;
 
-    // Changes whose save failed; they are applied again at every write until one reaches the disk, so a refresh from
-    // the file never takes back a value the game already saw.
-    private readonly List<Action<Dictionary<string, StoreValue>>> unsaved = [];
     private Dictionary<string, StoreValue> values;
+    private StoreExtras extras = StoreExtras.None;
 
     /// <summary>Opens (or starts) the store kept in <paramref name="filePath"/>; its folder is created if missing.</summary>
     public KeyValueStore(string filePath, DevLog log)
@@ -41,25 +50,23 @@ public sealed partial class KeyValueStore : IKeyValueStore
     {
     }
 
-    internal KeyValueStore(string filePath, DevLog log, int lockAttempts, TimeSpan lockRetryDelay)
+    internal KeyValueStore(string filePath, DevLog log, int lockAttempts, TimeSpan lockRetryDelay, IStoreFileSystem? files = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(log);
         FilePath = Path.GetFullPath(filePath);
         this.log = log;
+        this.files = files ?? DiskFileSystem.Instance;
         this.lockAttempts = Math.Max(1, lockAttempts);
         this.lockRetryDelay = lockRetryDelay;
         lockPath = FilePath + ".lock";
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-
-        using FileStream? held = StoreFileLock.TryAcquire(lockPath, this.lockAttempts, lockRetryDelay);
-        values = LoadAtStart();
-        if (held is not null)
-        {
-            // Only with the lock held can a leftover temporary file not be another copy's write in progress.
-            RemoveLeftoverTempFiles();
-        }
+        values = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
+        diskMirror = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
+        Open();
     }
+
+    /// <summary>Raised once, from whichever thread found it, when the store stops saving for the rest of the run.</summary>
+    public event Action<string>? SaveDisabled;
 
     /// <summary>The store of the data folder: <see cref="DataFolders.ProfileFileName"/> inside it.</summary>
     public static KeyValueStore InFolder(string dataFolder, DevLog log) =>
@@ -67,6 +74,21 @@ public sealed partial class KeyValueStore : IKeyValueStore
 
     /// <summary>The full path of the profile file.</summary>
     public string FilePath { get; }
+
+    /// <summary>
+    /// Null while writes reach the disk; otherwise why they no longer do, in words for the player, such as
+    /// "Progress will not be saved: the disk is read-only."
+    /// </summary>
+    public string? SaveDisabledReason
+    {
+        get
+        {
+            lock (gate)
+            {
+                return saveDisabledReason;
+            }
+        }
+    }
 
     /// <summary>The integer under <paramref name="key"/>; <paramref name="defaultValue"/> when missing or a string.</summary>
     public int GetInt(string key, int defaultValue = 0)
@@ -102,7 +124,7 @@ public sealed partial class KeyValueStore : IKeyValueStore
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Commit(all => all[key] = StoreValue.OfInt(value));
+        Commit(new StoreChange(StoreChangeKind.Set, key, StoreValue.OfInt(value)));
     }
 
     /// <summary>Stores a string under <paramref name="key"/>, replacing a value of either kind.</summary>
@@ -110,87 +132,48 @@ public sealed partial class KeyValueStore : IKeyValueStore
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        Commit(all => all[key] = StoreValue.OfString(value));
+        Commit(new StoreChange(StoreChangeKind.Set, key, StoreValue.OfString(value)));
     }
 
     /// <summary>Removes <paramref name="key"/>; nothing happens to other keys.</summary>
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Commit(all => all.Remove(key));
+        Commit(new StoreChange(StoreChangeKind.Delete, key, default));
     }
 
     /// <summary>Removes every key.</summary>
-    public void DeleteAll() => Commit(all => all.Clear());
+    public void DeleteAll() => Commit(new StoreChange(StoreChangeKind.Clear, null, default));
 
-    private void Commit(Action<Dictionary<string, StoreValue>> change)
+    /// <summary>Waits until every write made before the call has reached the disk, or has failed for good.</summary>
+    public void Flush() => WaitForWriter(FlushTimeout);
+
+    /// <summary>Flushes, then lets the writer thread go.</summary>
+    public void Dispose()
+    {
+        Flush();
+        lock (gate)
+        {
+            disposed = true;
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    private void Commit(StoreChange change)
     {
         lock (gate)
         {
-            RecreateFolder();
-            using FileStream? held = StoreFileLock.TryAcquire(lockPath, lockAttempts, lockRetryDelay);
-            if (held is null)
+            // Memory changes first: the game sees its write at once, whatever the disk does later.
+            change.ApplyTo(values);
+            if (saveDisabledReason is not null)
             {
-                log.Warning($"Profile lock {lockPath} was not free after {lockAttempts} tries; saving without it.");
+                return;
             }
 
-            Dictionary<string, StoreValue> next = BaseForWrite();
-            foreach (Action<Dictionary<string, StoreValue>> earlier in unsaved)
-            {
-                earlier(next);
-            }
-
-            change(next);
-            byte[] content = StoreFileFormat.Write(next);
-
-            // Memory changes first: the game sees its write even if the disk lets it down below.
-            values = next;
-            try
-            {
-                Persist(content);
-                unsaved.Clear();
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"Profile {FilePath} could not be saved; keeping the change and trying again at the next save", e);
-                unsaved.Add(change);
-            }
+            queued.Add(change);
+            queuedCount++;
+            EnsureWriter();
+            Monitor.PulseAll(gate);
         }
-    }
-
-    private Dictionary<string, StoreValue> LoadAtStart()
-    {
-        switch (ReadFile(out Dictionary<string, StoreValue>? read, out string? problem))
-        {
-            case FileState.Read:
-                return read!;
-            case FileState.Missing:
-                return new Dictionary<string, StoreValue>(StringComparer.Ordinal);
-            default:
-                MoveAside(problem!);
-                return new Dictionary<string, StoreValue>(StringComparer.Ordinal);
-        }
-    }
-
-    /// <summary>What this write is applied to: the file as it is now, which may hold another copy's writes; this run's values when there is no readable file.</summary>
-    private Dictionary<string, StoreValue> BaseForWrite()
-    {
-        switch (ReadFile(out Dictionary<string, StoreValue>? read, out string? problem))
-        {
-            case FileState.Read:
-                return read!;
-            case FileState.Missing:
-                // Copies never remove the profile, so a missing file was removed from outside (or never written);
-                // this run's values are then the best there is, not an empty store.
-                break;
-            case FileState.Corrupt:
-                MoveAside(problem!);
-                break;
-            default:
-                log.Warning($"Profile {FilePath} could not be read before saving ({problem}); saving what this run holds.");
-                break;
-        }
-
-        return new Dictionary<string, StoreValue>(values, StringComparer.Ordinal);
     }
 }

@@ -15,8 +15,9 @@ namespace Quillpath.Platform;
 ///   "strings": { "IsFirstTime": "true" }
 /// }
 /// </code>
-/// The two sections keep integers and texts apart. Reading is strict: anything else is refused as a whole so the
-/// store never runs on half a profile.
+/// The two sections keep integers and texts apart and are read strictly: a file whose sections are broken is
+/// refused as a whole, so the store never runs on half a profile. Members this version does not know, written by a
+/// newer build, are kept as they stand and written back unchanged, and so is a newer version number.
 /// </summary>
 internal static class StoreFileFormat
 {
@@ -34,10 +35,12 @@ internal static class StoreFileFormat
     {
         CommentHandling = JsonCommentHandling.Disallow,
         AllowTrailingCommas = false,
-        MaxDepth = 4,
+        MaxDepth = 64,
     };
 
-    public static byte[] Write(IReadOnlyDictionary<string, StoreValue> values)
+    public static byte[] Write(IReadOnlyDictionary<string, StoreValue> values) => Write(values, StoreExtras.None);
+
+    public static byte[] Write(IReadOnlyDictionary<string, StoreValue> values, StoreExtras extras)
     {
         string[] keys = [.. values.Keys];
         Array.Sort(keys, StringComparer.Ordinal);
@@ -47,7 +50,7 @@ internal static class StoreFileFormat
         {
             writer.WriteStartObject();
             writer.WriteString("format", FormatName);
-            writer.WriteNumber("version", Version);
+            writer.WriteNumber("version", Math.Max(Version, extras.version));
 
             writer.WriteStartObject("ints");
             foreach (string key in keys)
@@ -72,6 +75,12 @@ internal static class StoreFileFormat
             }
 
             writer.WriteEndObject();
+            foreach ((string name, byte[] raw) in extras.members)
+            {
+                writer.WritePropertyName(name);
+                writer.WriteRawValue(raw, skipInputValidation: true);
+            }
+
             writer.WriteEndObject();
         }
 
@@ -83,6 +92,13 @@ internal static class StoreFileFormat
     public static bool TryParse(
         ReadOnlySpan<byte> bytes,
         [NotNullWhen(true)] out Dictionary<string, StoreValue>? values,
+        [NotNullWhen(false)] out string? error) => TryParse(bytes, out values, out _, out error);
+
+    /// <summary>Parses a whole profile file, with what it holds beyond this version's sections.</summary>
+    public static bool TryParse(
+        ReadOnlySpan<byte> bytes,
+        [NotNullWhen(true)] out Dictionary<string, StoreValue>? values,
+        out StoreExtras extras,
         [NotNullWhen(false)] out string? error)
     {
         // Editors on some systems add a byte order mark when a player fixes the file by hand; it is harmless.
@@ -91,9 +107,17 @@ internal static class StoreFileFormat
             bytes = bytes[3..];
         }
 
+        extras = StoreExtras.None;
+        if (bytes.IsEmpty)
+        {
+            values = null;
+            error = "the file is empty";
+            return false;
+        }
+
         try
         {
-            values = Parse(bytes);
+            values = Parse(bytes, out extras);
             error = null;
             return true;
         }
@@ -103,23 +127,32 @@ internal static class StoreFileFormat
         }
         catch (JsonException e)
         {
-            error = "not valid JSON: " + e.Message;
+            error = "not valid JSON: " + OneLine(e.Message);
         }
         catch (InvalidOperationException e)
         {
-            // Utf8JsonReader reports bytes that are not UTF-8 this way when a text is decoded.
-            error = "unreadable text: " + e.Message;
+            // Utf8JsonReader reports text it cannot decode (bytes that are not UTF-8, half a character) this way.
+            error = "unreadable text: " + OneLine(e.Message);
         }
 
         values = null;
         return false;
     }
 
-    private static Dictionary<string, StoreValue> Parse(ReadOnlySpan<byte> bytes)
+    private static string OneLine(string message)
+    {
+        int cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return (cut >= 0 ? message[..cut] : message).ReplaceLineEndings(" ");
+    }
+
+    private static Dictionary<string, StoreValue> Parse(ReadOnlySpan<byte> bytes, out StoreExtras extras)
     {
         var reader = new Utf8JsonReader(bytes, ReaderOptions);
         var values = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
-        bool sawFormat = false, sawVersion = false, sawInts = false, sawStrings = false;
+        var unknown = new List<(string, byte[])>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        int version = 0;
+        bool sawFormat = false, sawInts = false, sawStrings = false;
 
         Expect(ref reader, JsonTokenType.StartObject, "the file");
         while (true)
@@ -131,9 +164,14 @@ internal static class StoreFileFormat
             }
 
             string name = reader.GetString()!;
+            if (!seen.Add(name))
+            {
+                throw new FormatException($"member \"{Cut(name)}\" appears twice");
+            }
+
             switch (name)
             {
-                case "format" when !sawFormat:
+                case "format":
                     sawFormat = true;
                     Expect(ref reader, JsonTokenType.String, "\"format\"");
                     if (reader.GetString() != FormatName)
@@ -142,25 +180,30 @@ internal static class StoreFileFormat
                     }
 
                     break;
-                case "version" when !sawVersion:
-                    sawVersion = true;
+                case "version":
                     Expect(ref reader, JsonTokenType.Number, "\"version\"");
-                    if (!reader.TryGetInt32(out int version) || version != Version)
+                    if (!reader.TryGetInt32(out version) || version < 1)
                     {
-                        throw new FormatException($"unsupported version {System.Text.Encoding.UTF8.GetString(reader.ValueSpan)}");
+                        throw new FormatException($"unsupported version {Cut(System.Text.Encoding.UTF8.GetString(reader.ValueSpan))}");
                     }
 
                     break;
-                case "ints" when !sawInts:
+                case "ints":
                     sawInts = true;
                     ReadSection(ref reader, values, ints: true);
                     break;
-                case "strings" when !sawStrings:
+                case "strings":
                     sawStrings = true;
                     ReadSection(ref reader, values, ints: false);
                     break;
                 default:
-                    throw new FormatException($"unexpected or repeated member \"{name}\"");
+                    // A member of a newer build: kept byte for byte and written back as it stands.
+                    Next(ref reader);
+                    int start = (int)reader.TokenStartIndex;
+                    reader.Skip();
+                    int end = (int)reader.BytesConsumed;
+                    unknown.Add((name, bytes[start..end].ToArray()));
+                    break;
             }
         }
 
@@ -169,11 +212,18 @@ internal static class StoreFileFormat
             throw new FormatException("content after the end of the object");
         }
 
-        if (!(sawFormat && sawVersion && sawInts && sawStrings))
+        if (!sawFormat || version == 0)
         {
-            throw new FormatException("a member of format, version, ints and strings is missing");
+            throw new FormatException("\"format\" or \"version\" is missing");
         }
 
+        // A newer version may have moved things; this version's own files always carry both sections.
+        if (version <= Version && !(sawInts && sawStrings))
+        {
+            throw new FormatException("\"ints\" or \"strings\" is missing");
+        }
+
+        extras = new StoreExtras(version, unknown);
         return values;
     }
 
@@ -193,25 +243,32 @@ internal static class StoreFileFormat
             StoreValue value;
             if (ints)
             {
-                Expect(ref reader, JsonTokenType.Number, $"the value of \"{key}\"");
+                Expect(ref reader, JsonTokenType.Number, $"the value of \"{Cut(key)}\"");
                 if (!reader.TryGetInt32(out int number))
                 {
-                    throw new FormatException($"the value of \"{key}\" is not a 32-bit integer");
+                    throw new FormatException($"the value of \"{Cut(key)}\" is not a 32-bit integer");
                 }
 
                 value = StoreValue.OfInt(number);
             }
             else
             {
-                Expect(ref reader, JsonTokenType.String, $"the value of \"{key}\"");
+                Expect(ref reader, JsonTokenType.String, $"the value of \"{Cut(key)}\"");
                 value = StoreValue.OfString(reader.GetString()!);
             }
 
             if (!values.TryAdd(key, value))
             {
-                throw new FormatException($"key \"{key}\" appears twice");
+                throw new FormatException($"key \"{Cut(key)}\" appears twice");
             }
         }
+    }
+
+    // Keys quoted in a log line are cut short and kept on one line.
+    private static string Cut(string text)
+    {
+        string shown = text.Length > 60 ? text[..60] + "…" : text;
+        return shown.ReplaceLineEndings(" ");
     }
 
     private static void Next(ref Utf8JsonReader reader)
@@ -230,4 +287,16 @@ internal static class StoreFileFormat
             throw new FormatException($"{what} should be {type} but is {reader.TokenType}");
         }
     }
+}
+
+/// <summary>What a profile file holds beyond this version's two sections: its version and the members it does not know.</summary>
+internal sealed class StoreExtras(int version, IReadOnlyList<(string Name, byte[] Raw)> members)
+{
+    public static StoreExtras None { get; } = new(StoreFileFormat.Version, []);
+
+    public readonly int version = version;
+    public readonly IReadOnlyList<(string Name, byte[] Raw)> members = members;
+
+    /// <summary>True when the file came from a newer build.</summary>
+    public bool IsNewer => version > StoreFileFormat.Version;
 }

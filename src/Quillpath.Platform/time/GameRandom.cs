@@ -18,6 +18,13 @@ public sealed class GameRandom
     /// <summary>Number of draws since the last reseed.</summary>
     public long Draws { get; private set; }
 
+    /// <summary>The seed of the looks-only generator that goes with a game seed: a different stream, the same on every run.</summary>
+    public static int InterfaceSeed(int gameSeed)
+    {
+        ulong x = (uint)gameSeed ^ 0xA5A5_5A5Au;
+        return (int)SplitMix(ref x);
+    }
+
     /// <summary>Starts the sequence again from <paramref name="seed"/>.</summary>
     public void Reseed(int seed)
     {

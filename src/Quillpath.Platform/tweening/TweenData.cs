@@ -44,6 +44,12 @@ internal sealed class TweenData
 
     public void Reset()
     {
+        ref var slot = ref Slot();
+        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref slot) && slot == this)
+        {
+            slot = null;
+        }
+
         version++;
         alive = false;
         paused = false;
@@ -65,6 +71,62 @@ internal sealed class TweenData
         setter = default;
         onComplete = default;
         onKill = default;
+    }
+
+    /// <summary>
+    /// The field on the target that names its running tween of this tween's property (position for world and local
+    /// moves alike), or a null reference for value tweens and targets without one.
+    /// </summary>
+    public ref TweenData? Slot()
+    {
+        switch (kind)
+        {
+            case TweenKind.Move:
+            case TweenKind.LocalMove:
+                if (target != null)
+                {
+                    return ref target.positionTween;
+                }
+
+                break;
+            case TweenKind.Scale:
+                if (target != null)
+                {
+                    return ref target.scaleTween;
+                }
+
+                break;
+            case TweenKind.Rotate:
+                if (target != null)
+                {
+                    return ref target.rotationTween;
+                }
+
+                break;
+            case TweenKind.VisualFade:
+                if (target != null)
+                {
+                    return ref target.visualAlphaTween;
+                }
+
+                break;
+            case TweenKind.Fade:
+                if (alphaTarget is Component faded)
+                {
+                    return ref faded.fadeTween;
+                }
+
+                break;
+            case TweenKind.Color:
+                if (colorTarget != null)
+                {
+                    return ref colorTarget.tintTween;
+                }
+
+                break;
+        }
+
+        return ref System.Runtime.CompilerServices.Unsafe.NullRef<TweenData?>();
     }
 
     /// <summary>True when the object or component the tween drives (a value tween's state included) has gone.</summary>

@@ -98,6 +98,7 @@ public sealed partial class TweenManager
     /// <summary>Starts an empty sequence at the current time; fill it with the handle's methods.</summary>
     public SequenceHandle Sequence()
     {
+        FillPools();
         var sequence = sequencePool.Count > 0 ? sequencePool.Pop() : new SequenceData();
         sequence.alive = true;
         sequence.createdAt = Clock(false);
@@ -115,6 +116,7 @@ public sealed partial class TweenManager
 
     private TweenData Rent(TweenKind kind, float duration)
     {
+        FillPools();
         TweenData tween;
         if (tweenPool.Count > 0)
         {

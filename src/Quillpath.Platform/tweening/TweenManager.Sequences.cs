@@ -99,6 +99,22 @@ public sealed partial class TweenManager
                 continue;
             }
 
+            if (!tween.started)
+            {
+                Claim(tween);
+                if (!sequence.alive)
+                {
+                    return;
+                }
+
+                if (!tween.alive)
+                {
+                    entry.done = true;
+                    entries[i] = entry;
+                    continue;
+                }
+            }
+
             bool finished;
             try
             {

@@ -8,7 +8,9 @@ namespace Quillpath.Platform;
 /// Within a tick, tweens are stepped in the order they were made, then sequences. Tweens and sequences made during a
 /// tick (from a callback) join after it and are first stepped in the next frame; those killed during a tick stop at
 /// once and go back to their pool at its end. A tween whose object or component was destroyed is killed quietly. An
-/// exception from a callback or setter is caught, reported through <see cref="Log"/> and ends that tween.
+/// exception from a callback or setter is a fault (<see cref="FaultPolicy"/>): it is logged once and ends that tween
+/// without completing it, and its kill callback still runs; a throwing completion callback is followed by the kill
+/// callback too, so code that releases a flag in a kill callback always gets to.
 /// </para>
 /// Reach the engine's manager through <see cref="Tweens.Of"/>.
 /// </summary>
@@ -27,33 +29,51 @@ public sealed partial class TweenManager : IFrameSystem
     private readonly List<SequenceData> sequences;
     private readonly List<SequenceData> pendingSequences = new(32);
     private readonly Stack<SequenceData> sequencePool;
+    private int tweenCapacity;
+    private int sequenceCapacity;
+    private bool filled;
     private int busy;
 
-    /// <summary>Creates a manager with pools of <paramref name="tweenCapacity"/> tweens and <paramref name="sequenceCapacity"/> sequences.</summary>
+    /// <summary>
+    /// Creates a manager whose pools hold <paramref name="tweenCapacity"/> tweens and <paramref name="sequenceCapacity"/>
+    /// sequences; they are filled the first time a tween or sequence is made, so an engine that never tweens pays nothing.
+    /// </summary>
     public TweenManager(GameEngine engine, int tweenCapacity = DefaultTweenCapacity, int sequenceCapacity = DefaultSequenceCapacity)
     {
         this.engine = engine;
-        tweens = new List<TweenData>(tweenCapacity);
-        tweenPool = new Stack<TweenData>(tweenCapacity);
-        for (var i = 0; i < tweenCapacity; i++)
+        this.tweenCapacity = Math.Max(tweenCapacity, 0);
+        this.sequenceCapacity = Math.Max(sequenceCapacity, 0);
+        tweens = new List<TweenData>(this.tweenCapacity);
+        tweenPool = new Stack<TweenData>(this.tweenCapacity);
+        sequences = new List<SequenceData>(this.sequenceCapacity);
+        sequencePool = new Stack<SequenceData>(this.sequenceCapacity);
+    }
+
+    /// <summary>Sets the pools to exactly these sizes and fills them now; refused while anything runs.</summary>
+    public void SetPoolSizes(int tweenCapacity, int sequenceCapacity)
+    {
+        if (tweens.Count + pendingTweens.Count + sequences.Count + pendingSequences.Count > 0)
         {
-            var tween = new TweenData();
-            tween.Reset();
-            tweenPool.Push(tween);
+            if (filled && tweenCapacity == this.tweenCapacity && sequenceCapacity == this.sequenceCapacity)
+            {
+                return;
+            }
+
+            throw new InvalidOperationException("Tween pools can only be sized while no tween or sequence runs.");
         }
 
-        sequences = new List<SequenceData>(sequenceCapacity);
-        sequencePool = new Stack<SequenceData>(sequenceCapacity);
-        for (var i = 0; i < sequenceCapacity; i++)
-        {
-            sequencePool.Push(new SequenceData());
-        }
+        this.tweenCapacity = Math.Max(tweenCapacity, 0);
+        this.sequenceCapacity = Math.Max(sequenceCapacity, 0);
+        tweenPool.Clear();
+        sequencePool.Clear();
+        filled = false;
+        FillPools();
     }
 
     /// <summary>Whether finished tweens go back to the pool (on by default); off, each tween is made fresh.</summary>
     public bool RecycleEnabled { get; set; } = true;
 
-    /// <summary>Receives error reports (exceptions from callbacks and setters); nothing else is logged.</summary>
+    /// <summary>Also hears of each exception from a callback or setter, in one line (the engine logs it in full).</summary>
     public Action<string>? Log { get; set; }
 
     /// <summary>Tweens running or waiting for their delay, not counting those inside sequences.</summary>
@@ -80,10 +100,24 @@ public sealed partial class TweenManager : IFrameSystem
     }
 
     /// <summary>Tweens waiting in the pool.</summary>
-    public int PooledTweens => tweenPool.Count;
+    public int PooledTweens
+    {
+        get
+        {
+            FillPools();
+            return tweenPool.Count;
+        }
+    }
 
     /// <summary>Sequences waiting in the pool.</summary>
-    public int PooledSequences => sequencePool.Count;
+    public int PooledSequences
+    {
+        get
+        {
+            FillPools();
+            return sequencePool.Count;
+        }
+    }
 
     /// <inheritdoc />
     public void Tick()
@@ -118,6 +152,27 @@ public sealed partial class TweenManager : IFrameSystem
         }
     }
 
+    private void FillPools()
+    {
+        if (filled)
+        {
+            return;
+        }
+
+        filled = true;
+        for (var i = 0; i < tweenCapacity; i++)
+        {
+            var tween = new TweenData();
+            tween.Reset();
+            tweenPool.Push(tween);
+        }
+
+        for (var i = 0; i < sequenceCapacity; i++)
+        {
+            sequencePool.Push(new SequenceData());
+        }
+    }
+
     internal double Clock(bool realTime) => realTime ? engine.Time.RealTime : engine.Time.Time;
 
     internal void KillTween(TweenData tween, bool complete)
@@ -133,6 +188,11 @@ public sealed partial class TweenManager : IFrameSystem
             {
                 if (!tween.TargetGone)
                 {
+                    if (!tween.started)
+                    {
+                        Claim(tween);
+                    }
+
                     tween.ApplyEnd();
                 }
             }
@@ -167,6 +227,17 @@ public sealed partial class TweenManager : IFrameSystem
             return;
         }
 
+        if (!tween.started)
+        {
+            Claim(tween);
+
+            // The replaced tween's kill callback may have stopped this one too.
+            if (!tween.alive)
+            {
+                return;
+            }
+        }
+
         bool finished;
         try
         {
@@ -184,6 +255,34 @@ public sealed partial class TweenManager : IFrameSystem
             tween.alive = false;
             Invoke(tween.onComplete);
             Invoke(tween.onKill);
+        }
+    }
+
+    /// <summary>
+    /// Makes a tween that is starting the one driving its property on its target: a running tween of the same
+    /// property there is killed without completing, and the new one then reads its start value where that one left it.
+    /// </summary>
+    internal void Claim(TweenData tween)
+    {
+        ref var slot = ref tween.Slot();
+        if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref slot))
+        {
+            return;
+        }
+
+        var replaced = slot;
+        slot = tween;
+        if (replaced != null && replaced != tween && replaced.alive)
+        {
+            busy++;
+            try
+            {
+                KillTween(replaced, complete: false);
+            }
+            finally
+            {
+                busy--;
+            }
         }
     }
 
@@ -209,7 +308,11 @@ public sealed partial class TweenManager : IFrameSystem
         }
     }
 
-    private void Report(string where, Exception e) => Log?.Invoke($"Error in {where}: {e.GetType().Name}: {e.Message}");
+    private void Report(string where, Exception e)
+    {
+        Log?.Invoke($"Error in {where}: {e.GetType().Name}: {e.Message}");
+        engine.ReportFault($"A {where}", e);
+    }
 
     /// <summary>Returns dead tweens and sequences to their pools and lets in those made during a walk.</summary>
     private void Flush()
@@ -263,6 +366,9 @@ public sealed partial class TweenManager : IFrameSystem
         pendingTweens.Clear();
         sequences.AddRange(pendingSequences);
         pendingSequences.Clear();
+
+        // A callback that threw while a tween was killed or finished between frames.
+        engine.ThrowPendingFaultOutsideFrame();
     }
 
     private static int CountAlive(List<TweenData> list, bool owned)

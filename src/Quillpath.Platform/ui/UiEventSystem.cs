@@ -3,8 +3,11 @@ using System.Numerics;
 namespace Quillpath.Platform;
 
 /// <summary>
-/// Routes the pointer to the interface. There is one per engine (<see cref="For"/>), created by the first canvas
-/// enabled; it runs as a frame system, after the routines. On a press it finds the topmost graphic under the
+/// Routes the pointer to the interface. There is one per engine (<see cref="GameEngine.UiEvents"/>); it runs right
+/// after the frame's input edges are taken, before any component starts or updates, so the interface owns the input
+/// it covers: a press that lands on a graphic catching the pointer (a popup, its darkening panel, a HUD button) is
+/// claimed, and <see cref="InputState"/> shows the game no down, held or up of it until it is released; wheel
+/// movement that a scroll handler takes is claimed the same way. On a press it finds the topmost graphic under the
 /// pointer across all enabled canvases (highest <see cref="Canvas.sortingOrder"/> first, then the reverse of the
 /// drawing order inside a canvas; subtrees of an opacity group that lets the pointer through, or is fully
 /// transparent, are skipped) and tells the nearest object at or above it that handles each event: down and up go to
@@ -12,7 +15,7 @@ namespace Quillpath.Platform;
 /// <see cref="dragThreshold"/>, and moving past it starts a drag on the nearest drag handler instead (the press then
 /// ends at once). The wheel goes to the nearest scroll handler under the pointer.
 /// </summary>
-public sealed class UiEventSystem : IFrameSystem
+public sealed class UiEventSystem
 {
     private static readonly Action<IPointerDownHandler, UiPointerEvent> SendDown = static (h, e) => h.OnPointerDown(e);
     private static readonly Action<IPointerUpHandler, UiPointerEvent> SendUp = static (h, e) => h.OnPointerUp(e);
@@ -31,7 +34,7 @@ public sealed class UiEventSystem : IFrameSystem
     private Vector2 lastPosition;
     private bool clickEligible;
 
-    private UiEventSystem(GameEngine engine) => this.engine = engine;
+    internal UiEventSystem(GameEngine engine) => this.engine = engine;
 
     /// <summary>Screen pixels the pointer may move during a press before it stops being a click.</summary>
     public float dragThreshold = 24f;
@@ -42,21 +45,11 @@ public sealed class UiEventSystem : IFrameSystem
     /// <summary>True while a press is being dragged.</summary>
     public bool IsDragging => pointer.Dragging;
 
-    /// <summary>True when a graphic catches the pointer where it is now; the board ignores such presses.</summary>
+    /// <summary>True when a graphic catches the pointer where it is now (a press there is claimed by the interface).</summary>
     public bool IsPointerOverUi => Raycast(engine.Input.PointerPosition) != null;
 
-    /// <summary>The engine's event system, added to it the first time it is asked for.</summary>
-    public static UiEventSystem For(GameEngine engine)
-    {
-        var system = engine.GetSystem<UiEventSystem>();
-        if (system == null)
-        {
-            system = new UiEventSystem(engine);
-            engine.AddSystem(system);
-        }
-
-        return system;
-    }
+    /// <summary>The engine's event system.</summary>
+    public static UiEventSystem For(GameEngine engine) => engine.UiEvents;
 
     /// <summary>The topmost graphic catching the pointer at a screen pixel, over all canvases, or null.</summary>
     public UiGraphic? Raycast(Vector2 screen)
@@ -74,32 +67,37 @@ public sealed class UiEventSystem : IFrameSystem
         return null;
     }
 
-    /// <inheritdoc />
-    public void Tick()
+    /// <summary>Delivers this frame's pointer to the interface and claims what it takes; run by the engine after the input edges.</summary>
+    internal void Route()
     {
         var input = engine.Input;
         var position = input.PointerPosition;
-        if (input.PointerDown)
+        if (input.RawPointerDown)
         {
             BeginPress(position);
+            if (IsPressing)
+            {
+                input.ClaimPress();
+            }
         }
-        else if (IsPressing && input.PointerHeld && !input.PointerUp)
+        else if (IsPressing && input.RawPointerHeld && !input.RawPointerUp)
         {
             Move(position);
         }
 
-        if (input.PointerUp && IsPressing)
+        if (input.RawPointerUp && IsPressing)
         {
             Release(position);
         }
 
-        if (input.ScrollDelta != 0f)
+        if (input.RawScrollDelta != 0f)
         {
             var target = Resolve<IScrollHandler>(Raycast(position));
             if (target != null)
             {
+                input.ClaimScroll();
                 pointer.Position = position;
-                pointer.ScrollDelta = input.ScrollDelta;
+                pointer.ScrollDelta = input.RawScrollDelta;
                 Send(target, SendScroll);
                 pointer.ScrollDelta = 0f;
             }
@@ -229,7 +227,14 @@ public sealed class UiEventSystem : IFrameSystem
         {
             if (components[i] is T handler && components[i].IsActiveAndEnabled)
             {
-                call(handler, pointer);
+                try
+                {
+                    call(handler, pointer);
+                }
+                catch (Exception e)
+                {
+                    engine.ReportFault($"The pointer handler {components[i].GetType().Name} on '{target.Name}'", e);
+                }
             }
         }
     }

@@ -26,21 +26,57 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
-        SingletonHost.Engine = engine;
+        var deployment = DeploymentSettings.Load(engine.TextResources);
+        var logs = InstallLogging(engine, options, deployment);
+        logs.Log(AnalyticsEvents.LoadingFunnel1);
 
-        // Tweens step before animators and particles, which install themselves later.
-        Tweens.Install(engine, log: engine.Log.Error);
+        // The engine already runs its tweens first; this fills their pools up front.
+        Tweens.Install(engine);
+        logs.analytics.SetCustomDimension(AnalyticsEvents.InstallDimension, AnalyticsEvents.InstallDimensionValue);
+        InstallServices(engine, deployment);
+        logs.Log(AnalyticsEvents.LoadingFunnel2);
+
         engine.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
+        ShopTemplates.Register(engine);
+        Bonbrook.Game.Popups.InGamePopupTemplates.Register(engine);
 
         InstallSound(engine);
-        var manager = PuzzleMatchManager.instance;
-        if (manager == null || manager.GameObject.IsDestroyed)
+        var manager = PuzzleMatchManager.Of(engine);
+        if (manager == null)
         {
             manager = new GameObject(engine, "_PuzzleMatchManager").AddComponent<PuzzleMatchManager>();
         }
 
         manager.lastSelectedLevel = FirstLevel(engine, options);
         engine.Scenes.LoadSceneNow(GameSceneBuilder.SceneName);
+    }
+
+    /// <summary>
+    /// Registers the analytics logger: usage events go to the local analytics log in the data folder, unless the
+    /// deployment turns it off or the run keeps no data folder (then nothing is written anywhere).
+    /// </summary>
+    internal static LogManager InstallLogging(GameEngine engine, LaunchOptions options, DeploymentSettings deployment)
+    {
+        var logs = LogManager.Of(engine);
+        if (deployment.analyticsLog && options.DataDir != null)
+        {
+            logs.analytics = new LocalAnalyticsLog(options.DataDir, engine.WallClock, engine.Log);
+        }
+
+        logs.AddLoggers([new AnalyticsLogHelper(logs.analytics)]);
+        return logs;
+    }
+
+    /// <summary>
+    /// The service managers, each with the desktop's stand-in for a service that is not there: no advert ever
+    /// loads and nobody is signed in to a games service, so scores and cloud saves are skipped.
+    /// </summary>
+    internal static void InstallServices(GameEngine engine, DeploymentSettings deployment)
+    {
+        AdmobManager.Of(engine).admobHelper = new AdmobHelper(deployment);
+        var games = GooglePlayManager.Of(engine);
+        games.leaderboardDict[GooglePlayManager.TopPlayers] = deployment.topPlayersLeaderboardId;
+        _ = CloudDataManager.Of(engine);
     }
 
     /// <summary>The app-wide sounds: those heard outside the game screen too.</summary>
@@ -52,7 +88,7 @@ public static class GameSetup
 
     internal static void InstallSound(GameEngine engine)
     {
-        if (SoundManager.instance is { GameObject.IsDestroyed: false })
+        if (SoundManager.Of(engine) != null)
         {
             return;
         }
@@ -84,8 +120,7 @@ public static class GameSetup
         }
 
         // Until the map exists, a plain start opens the newest unlocked level.
-        var next = engine.Store.GetInt("next_level");
-        var number = next <= 0 ? 1 : next;
-        return FileUtils.FileExists(engine.TextResources, "Levels/" + number.ToString(CultureInfo.InvariantCulture)) ? number : 1;
+        var number = ProfileProgress.NewestLevel(engine.Store);
+        return FileUtils.FileExists(engine.TextResources, ResourcePaths.Level(number)) ? number : 1;
     }
 }

@@ -21,21 +21,26 @@ internal sealed class BoardFixture
 
     public HeadlessGame Game { get; }
 
+    public const string DefaultConfiguration = "{ \"maxLives\": 5, \"initialCoins\": 100, \"defaultTileScore\": 10 }";
+
     private const string DefaultColors = "\"Blue\", \"Green\", \"Orange\", \"Purple\", \"Red\", \"Yellow\"";
 
     public GameBoard Board => Game.Engine.FindObjectOfType<GameBoard>()!;
 
-    public static BoardFixture Start(string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920) =>
-        Open(CreateGame(rows, goals, colors, seed, screenHeight));
+    public static BoardFixture Start(string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920, int collectableChance = 0) =>
+        Open(CreateGame(rows, goals, colors, seed, screenHeight, collectableChance));
 
     /// <summary>A headless game whose resources hold a configuration and the level written by <paramref name="rows"/> as level 1.</summary>
-    public static HeadlessGame CreateGame(string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920)
+    public static HeadlessGame CreateGame(string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920, int collectableChance = 0, IKeyValueStore? store = null) =>
+        CreateGameFromJson(LevelJson(rows, goals, colors, collectableChance), seed, screenHeight, store: store);
+
+    /// <summary>A headless game on a level given as its file text, with the default configuration or <paramref name="configuration"/>.</summary>
+    public static HeadlessGame CreateGameFromJson(string levelJson, int seed = 1, int screenHeight = 1920, string? configuration = null, IKeyValueStore? store = null)
     {
-        PuzzleMatchManager.instance = null;
         var texts = new Dictionary<string, string>
         {
-            ["game_configuration"] = "{ \"maxLives\": 5, \"initialCoins\": 100, \"defaultTileScore\": 10 }",
-            ["Levels/1"] = LevelJson(rows, goals, colors),
+            ["game_configuration"] = configuration ?? DefaultConfiguration,
+            ["Levels/1"] = levelJson,
         };
         return new HeadlessGame(new EngineOptions
         {
@@ -43,17 +48,30 @@ internal sealed class BoardFixture
             TextResources = new MemoryTextResources(texts),
             Atlas = PlaceholderAtlas(),
             ScreenHeight = screenHeight,
+            Store = store,
         });
     }
 
     /// <summary>Opens the game scene on level 1 in <paramref name="game"/> and runs its first frame.</summary>
-    public static BoardFixture Open(HeadlessGame game)
+    public static BoardFixture Open(HeadlessGame game, int levelNumber = 1)
     {
-        new GameObject(game.Engine, "_PuzzleMatchManager").AddComponent<PuzzleMatchManager>().lastSelectedLevel = 1;
+        new GameObject(game.Engine, "_PuzzleMatchManager").AddComponent<PuzzleMatchManager>().lastSelectedLevel = levelNumber;
         game.Engine.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
         game.Engine.Scenes.LoadSceneNow(GameSceneBuilder.SceneName);
         game.Step();
         return new BoardFixture(game);
+    }
+
+    /// <summary>The shipped level <paramref name="number"/> set up on a headless board seeded with <paramref name="seed"/>.</summary>
+    public static BoardFixture OpenShipped(int number, int seed)
+    {
+        var game = new HeadlessGame(new EngineOptions
+        {
+            Seed = seed,
+            TextResources = FolderTextResources.ForAppFolder(),
+            Atlas = PlaceholderAtlas(),
+        });
+        return Open(game, number);
     }
 
     /// <summary>An atlas where every catalogued sprite is a 120 x 120 pixel square.</summary>
@@ -68,15 +86,20 @@ internal sealed class BoardFixture
         return atlas;
     }
 
-    public static string LevelJson(string[] rows, string goals, string colors)
+    public static string LevelJson(string[] rows, string goals, string colors, int collectableChance = 0)
     {
         var cells = rows.Select(r => r.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToArray();
-        var width = cells[0].Length;
+        return LevelJson(cells[0].Length, cells.Length, cells.SelectMany(r => r).Select(Cell), goals, colors, collectableChance);
+    }
+
+    /// <summary>A level file of the given size whose cells are the JSON objects in <paramref name="cellJson"/>, row by row.</summary>
+    public static string LevelJson(int width, int height, IEnumerable<string> cellJson, string goals, string colors, int collectableChance = 0)
+    {
         var json = new StringBuilder();
-        json.Append(CultureInfo.InvariantCulture, $"{{ \"id\": 1, \"width\": {width}, \"height\": {cells.Length}, \"tiles\": [");
-        json.Append(string.Join(", ", cells.SelectMany(r => r).Select(Cell)));
+        json.Append(CultureInfo.InvariantCulture, $"{{ \"id\": 1, \"width\": {width}, \"height\": {height}, \"tiles\": [");
+        json.Append(string.Join(", ", cellJson));
         json.Append(CultureInfo.InvariantCulture, $"], \"limitType\": \"Moves\", \"limit\": 20, \"goals\": {goals}, \"availableColors\": [{colors}],");
-        json.Append(" \"score1\": 100, \"score2\": 200, \"score3\": 300, \"collectableChance\": 0,");
+        json.Append(CultureInfo.InvariantCulture, $" \"score1\": 100, \"score2\": 200, \"score3\": 300, \"collectableChance\": {collectableChance},");
         json.Append(" \"availableBoosters\": { \"Lollipop\": true, \"Bomb\": true, \"Switch\": true, \"ColorBomb\": true } }");
         return json.ToString();
     }

@@ -6,7 +6,6 @@ using Quillpath.Platform;
 namespace Quillpath.Tests.Board;
 
 /// <summary>The outline round the playable cells: the right piece on the right grid point, round holes and edges.</summary>
-[Collection(StaticManagers.Name)]
 public sealed class BoardOutlineTests
 {
     // Holes at the top-left corner and in the middle.

@@ -5,7 +5,6 @@ using Quillpath.Platform;
 
 namespace Quillpath.Tests.Board;
 
-[Collection(StaticManagers.Name)]
 public sealed class BoardSetupTests
 {
     private const float Tolerance = 1e-4f;
@@ -57,7 +56,8 @@ public sealed class BoardSetupTests
     {
         const string goals = "[{ \"$type\": \"Bonbrook.Game.Common.CollectCollectableGoal\", \"collectableType\": \"Cherry\", \"amount\": 3 }," +
             " { \"$type\": \"Bonbrook.Game.Common.CollectCollectableGoal\", \"collectableType\": \"Watermelon\", \"amount\": 1 }]";
-        var board = BoardFixture.Start(["cherry G B", "G B R", "B R G"], goals).Board;
+        // Collectables beyond the one placed can only come from the refill, so the level gives them a chance to.
+        var board = BoardFixture.Start(["cherry G B", "G B R", "B R G"], goals, collectableChance: 10).Board;
         Assert.Equal([CollectableType.Cherry, CollectableType.Cherry, CollectableType.Watermelon], board.eligibleCollectables);
     }
 
@@ -83,6 +83,43 @@ public sealed class BoardSetupTests
         }
 
         Assert.Equal(!redExcluded, sawRed);
+    }
+
+    [Fact]
+    public void RandomCandy_AvoidsAColourListedTwiceInTheLevel()
+    {
+        for (var seed = 1; seed <= 30; seed++)
+        {
+            var board = BoardFixture.Start(["R R ?"], colors: "\"Red\", \"Green\", \"Red\", \"Blue\"", seed: seed).Board;
+            Assert.NotEqual(CandyColor.Red, board.GetTile(2, 0)!.GetComponent<Candy>()!.color);
+        }
+    }
+
+    public static TheoryData<int, bool> CollectableChances => new()
+    {
+        { 0, false },
+        { 100, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(CollectableChances))]
+    public void CollectableChance_IsAPercentage_ZeroNeverAndHundredAlways(int chance, bool always)
+    {
+        const string goals = "[{ \"$type\": \"Bonbrook.Game.Common.CollectCollectableGoal\", \"collectableType\": \"Cherry\", \"amount\": 1000 }]";
+        // The checker refuses a goal the level can never meet, so the level is set up with a chance that can meet
+        // it and the chance under test is put in place afterwards.
+        var board = BoardFixture.Start(["R G B"], goals, collectableChance: 100).Board;
+        board.level.collectableChance = chance;
+
+        var collectables = 0;
+        for (var i = 0; i < 400; i++)
+        {
+            var piece = board.CreateTile(0, 0, true);
+            collectables += piece.HasComponent<Collectable>() ? 1 : 0;
+            piece.GetComponent<Bonbrook.Core.PooledObject>()!.Return();
+        }
+
+        Assert.Equal(always ? 400 : 0, collectables);
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Quillpath.Platform;
 
 namespace Quillpath.Tests.Board;
 
-[Collection(StaticManagers.Name)]
 public sealed class BusyBoardAllocationTests
 {
     /// <summary>

@@ -4,7 +4,6 @@ using Quillpath.Platform;
 
 namespace Quillpath.Tests.Board;
 
-[Collection(StaticManagers.Name)]
 public sealed class PoolTests
 {
     private static (HeadlessGame Game, ObjectPool Pool) NewPool(int initialSize, float autoKill = 0f)

@@ -1,6 +1,5 @@
 namespace Quillpath.Tests.Board;
 
-[Collection(StaticManagers.Name)]
 public sealed class SteadyStateAllocationTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Quillpath.Tests.Rules;
 
 namespace Quillpath.Tests.Board;
 
-[Collection(StaticManagers.Name)]
 public sealed class TileScoreTests
 {
     private const string Ns = "Bonbrook.Game.Common.";

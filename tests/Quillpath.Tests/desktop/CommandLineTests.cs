@@ -154,23 +154,23 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Main_DataFolderThatCannotBeMade_IsReportedNotThrown()
+    public void DataFolderThatCannotBeMade_IsReportedNotThrown_AndTheGameGoesOnWithoutSaving()
     {
         // A file where the folder should be: the folder can be neither used nor created.
         var file = Path.GetTempFileName();
         var error = new StringWriter();
-        var oldError = Console.Error;
-        Console.SetError(error);
         try
         {
-            Assert.Equal(1, Program.Main(["--data-dir", Path.Combine(file, "data")]));
+            var folder = DesktopGame.ResolveDataFolder(Path.Combine(file, "data"), error);
+
+            Assert.Equal(Path.Combine(file, "data"), folder);
         }
         finally
         {
-            Console.SetError(oldError);
             File.Delete(file);
         }
 
-        Assert.StartsWith("quillpath: the data folder cannot be used", error.ToString(), StringComparison.Ordinal);
+        Assert.StartsWith("quillpath: the data folder ", error.ToString(), StringComparison.Ordinal);
+        Assert.EndsWith("progress will not be saved." + Environment.NewLine, error.ToString(), StringComparison.Ordinal);
     }
 }

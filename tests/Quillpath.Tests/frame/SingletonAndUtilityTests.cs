@@ -5,7 +5,6 @@ using Quillpath.Tests.Board;
 
 namespace Quillpath.Tests.Frame;
 
-[Collection(StaticManagers.Name)]
 public sealed class SingletonAndUtilityTests
 {
     private sealed class TestManager : SingletonComponent<TestManager>
@@ -32,14 +31,7 @@ public sealed class SingletonAndUtilityTests
 
     private static HeadlessGame NewGame()
     {
-        var game = new HeadlessGame();
-        SingletonHost.Engine = game.Engine;
-        if (TestManager.IsManagerActive())
-        {
-            TestManager.Instance.GameObject.Destroy();
-        }
-
-        return game;
+        return new HeadlessGame();
     }
 
     [Fact]
@@ -165,7 +157,6 @@ public sealed class SingletonAndUtilityTests
     }
 }
 
-[Collection(StaticManagers.Name)]
 public sealed class UtilitiesTests
 {
     public static TheoryData<string, bool> StorePages => new()
@@ -183,8 +174,7 @@ public sealed class UtilitiesTests
         var resources = new Quillpath.Tests.Rules.MemoryTextResources(new() { ["deployment"] = $"{{ \"storePageUrl\": \"{url}\" }}" });
         var app = new HeadlessApp();
         var game = new HeadlessGame(new EngineOptions { TextResources = resources, App = app });
-        SingletonHost.Engine = game.Engine;
-        Utilities.OpenAppDownloadPage();
+        Utilities.OpenAppDownloadPage(game.Engine);
         Assert.Equal(opened ? [url] : [], app.OpenedUrls);
     }
 

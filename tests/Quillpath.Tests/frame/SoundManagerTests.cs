@@ -7,20 +7,17 @@ using Quillpath.Assets;
 
 namespace Quillpath.Tests.Frame;
 
-[Collection(StaticManagers.Name)]
 public sealed class SoundManagerTests
 {
     private static (HeadlessGame Game, HeadlessAudioBackend Audio, SoundManager Sound) Start(int soundEnabled = 1)
     {
-        SoundManager.instance = null;
-        BackgroundMusic.instance = null;
         var game = BoardFixture.CreateGame(["R G B", "G B R", "B R G"]);
         var audio = (HeadlessAudioBackend)game.Engine.Audio.Backend;
-        game.Engine.Store.SetInt("sound_enabled", soundEnabled);
-        game.Engine.Store.SetInt("music_enabled", 1);
+        ProfileKeys.SoundEnabled.Set(game.Engine.Store, soundEnabled);
+        ProfileKeys.MusicEnabled.Set(game.Engine.Store, 1);
         GameSetup.InstallSound(game.Engine);
         game.Step();
-        return (game, audio, SoundManager.instance!);
+        return (game, audio, SoundManager.Of(game.Engine)!);
     }
 
     private static int PlayersOut(SoundManager sound) => sound.soundPool!.CountActive;
@@ -67,12 +64,12 @@ public sealed class SoundManagerTests
         var (game, audio, sound) = Start();
         Assert.Equal("Music", audio.MusicName);
         sound.ToggleMusic();
-        Assert.Equal(0, game.Engine.Store.GetInt("music_enabled"));
-        Assert.True(BackgroundMusic.instance!.Muted);
+        Assert.Equal(0, ProfileKeys.MusicEnabled.Get(game.Engine.Store));
+        Assert.True(BackgroundMusic.Of(game.Engine)!.Muted);
         Assert.Equal(0f, audio.MusicVolume);
         sound.ToggleMusic();
-        Assert.Equal(1, game.Engine.Store.GetInt("music_enabled"));
-        Assert.False(BackgroundMusic.instance.Muted);
+        Assert.Equal(1, ProfileKeys.MusicEnabled.Get(game.Engine.Store));
+        Assert.False(BackgroundMusic.Of(game.Engine)!.Muted);
         Assert.Equal(1f, audio.MusicVolume);
     }
 
@@ -98,7 +95,7 @@ public sealed class SoundManagerTests
         game.Step();
         Assert.True(second.GameObject.IsDestroyed);
         Assert.True(music.GameObject.IsDestroyed);
-        Assert.Same(sound, SoundManager.instance);
+        Assert.Same(sound, SoundManager.Of(game.Engine));
         Assert.Equal(plays, audio.Events.Count(e => e.Kind == AudioEventKind.MusicPlay));
     }
 
@@ -107,7 +104,7 @@ public sealed class SoundManagerTests
     {
         var (game, audio, _) = Start();
         BoardFixture.Open(game);
-        var sound = SoundManager.instance!;
+        var sound = SoundManager.Of(game.Engine)!;
         audio.ClearEvents();
         for (var i = 0; i < 60; i++)
         {
@@ -149,7 +146,7 @@ public sealed class SoundManagerTests
             var before = game.Engine.Random.Draws;
             for (var i = 0; i < 5; i++)
             {
-                SoundManager.instance!.PlaySound(SoundNames.CandyMatch, false);
+                SoundManager.Of(game.Engine)!.PlaySound(SoundNames.CandyMatch, false);
             }
 
             return game.Engine.Random.Draws - before;
@@ -164,7 +161,7 @@ public sealed class SoundManagerTests
     {
         var (game, audio, _) = Start();
         BoardFixture.Open(game);
-        var sound = SoundManager.instance!;
+        var sound = SoundManager.Of(game.Engine)!;
         for (var t = 0; t < SoundNames.PopTakes; t++)
         {
             audio.SetClipLength(SoundNames.TakeName(SoundNames.CandyMatch, t), 1.0);
@@ -177,5 +174,27 @@ public sealed class SoundManagerTests
         Assert.Equal(1, PlayersOut(sound));
         game.Step(3);
         Assert.Equal(0, PlayersOut(sound));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void SoundAndMusicSwitches_AreKept_AndHonouredAfterARestart(bool soundOn, bool musicOn)
+    {
+        var (game, _, sound) = Start();
+        sound.SetSoundEnabled(soundOn);
+        sound.SetMusicEnabled(musicOn);
+        Assert.Equal(musicOn ? 1f : 0f, game.Engine.Audio.MusicVolume);
+
+        var restarted = BoardFixture.CreateGame(["R G B", "G B R", "B R G"], store: game.Engine.Store);
+        var audio = (HeadlessAudioBackend)restarted.Engine.Audio.Backend;
+        GameSetup.InstallSound(restarted.Engine);
+        restarted.Step();
+        SoundManager.Of(restarted.Engine)!.PlaySound(SoundNames.Button, false);
+        Assert.Equal(soundOn ? 1 : 0, audio.PlayCount(SoundNames.Button));
+        Assert.Equal(musicOn ? 1f : 0f, audio.MusicVolume);
+        Assert.Equal((soundOn ? 1 : 0, musicOn ? 1 : 0), (ProfileKeys.SoundEnabled.Get(restarted.Engine.Store), ProfileKeys.MusicEnabled.Get(restarted.Engine.Store)));
     }
 }

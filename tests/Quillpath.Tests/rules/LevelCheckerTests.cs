@@ -63,7 +63,6 @@ public sealed class LevelCheckerTests : IDisposable
         { "tiles", "", "tiles is missing" },
         { "tiles", Cells(Random, Random, Random, Random, Random, Random, Random, Random), "tiles holds 8 cells but a 3 x 3 board needs 9" },
         { "goals", "", "goals is missing" },
-        { "goals", "[]", "goals is empty" },
         { "availableColors", "", "availableColors is missing" },
         { "availableColors", "[]", "lists 0 distinct colours" },
         { "availableColors", "[\"Red\", \"Blue\", \"Red\"]", "lists 2 distinct colours" },
@@ -76,15 +75,29 @@ public sealed class LevelCheckerTests : IDisposable
         { "awardedSpecialCandyType", "4", "awardedSpecialCandyType 4 is no AwardedSpecialCandyType" },
         { "collectableChance", "101", "collectableChance is a percentage" },
         { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectCandyGoal\", \"candyType\": \"Yellow\", \"amount\": 10 } ]", "Yellow is not among availableColors" },
-        { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectCandyGoal\", \"candyType\": \"Red\", \"amount\": 0 } ]", "goals[0]: the target must be positive" },
         { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectElementGoal\", \"elementType\": \"Honey\", \"amount\": 1 } ]", "the board has only 0" },
         { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectSpecialBlockGoal\", \"specialBlockType\": \"Unbreakable\", \"amount\": 1 } ]", "can never be destroyed" },
         { "tiles", Cells(Random, Random, Random, "{ \"$type\": \"Bonbrook.Game.Common.CandyTile\", \"type\": 40 }", Random, Random, Random, Random, Random), "tiles[3] (column 0, row 1): type 40 is no CandyType" },
-        { "tiles", Cells(Candy("RedCandy"), Candy("RedCandy"), Candy("RedCandy"), Random, Random, Random, Random, Random, Random), "a line of three Red candies starts at column 0, row 0 (across)" },
-        { "tiles", Cells(Random, "{ \"$type\": \"Bonbrook.Game.Common.SpecialCandyTile\", \"type\": \"BlueCandyWrapped\" }", Random, Random, Candy("BlueCandy"), Random, Random, "{ \"$type\": \"Bonbrook.Game.Common.SpecialCandyTile\", \"type\": \"BlueCandyVerticalStriped\" }", Random), "a line of three Blue candies starts at column 1, row 0 (down)" },
         { "width", "\"three\"", "line 3, column 12 (width): expected a whole number" },
         { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectCollectableGoal\", \"collectableType\": 5, \"amount\": 1 } ]", "goals[0]: collectableType 5 is no CollectableType" },
         { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectSpecialBlockGoal\", \"specialBlockType\": 7, \"amount\": 1 } ]", "goals[0]: specialBlockType 7 is no SpecialBlockType" },
+        { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectCandyGoal\", \"candyType\": 9, \"amount\": 4 } ]", "goals[0]: candyType 9 is no CandyColor" },
+        { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectElementGoal\", \"elementType\": \"Ice, Syrup2\", \"amount\": 1 } ]", "goals[0]: elementType 6 is no ElementType" },
+        { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectCandyGoal\", \"candyType\": \"Red\", \"amount\": -2 } ]", "goals[0]: the target must not be negative" },
+        { "limitType", "\"Moves, Time, 3\"", "is not a LimitType name" },
+        { "tiles", Cells(Random, Random, Random, Random, "{ \"$type\": \"Bonbrook.Game.Common.SpecialCandyTile\", \"type\": 19 }", Random, Random, Random, Random), "tiles[4] (column 1, row 1): type 19 is no SpecialCandyType" },
+        { "tiles", Cells(Random, Random, Random, Random, "{ \"$type\": \"Bonbrook.Game.Common.CandyTile\", \"type\": \"Orange, YellowCandy\" }", Random, Random, Random, Random), "\"Orange\" is not a CandyType name" },
+        { "tiles", Cells(Random, Random, Random, Random, "{ \"$type\": \"Bonbrook.Game.Common.CandyTile\", \"type\": \"PurpleCandy, RedCandy\" }", Random, Random, Random, Random), "type 7 is no CandyType" },
+        { "tiles", Cells(Random, Random, "{ \"$type\": \"Bonbrook.Game.Common.HoleTile\", \"elementType\": \"Ice\" }", Random, Random, Random, Random, Random, Random), "tiles[2] (column 2, row 0): a hole cannot hold Ice" },
+        { "availableColors", "[\"Red\", null, \"Green\", \"Blue\"]", "availableColors[1] is null" },
+        { "availableBoosters", "[ { \"Key\": 9, \"Value\": true }, { \"Key\": \"Lollipop\", \"Value\": true }, { \"Key\": \"Bomb\", \"Value\": true }, { \"Key\": \"Switch\", \"Value\": true }, { \"Key\": \"ColorBomb\", \"Value\": true } ]", "the key 9, which is no BoosterType" },
+        { "width", "41", "width and height may be at most 40, found 41 x 3" },
+        { "limit", "1000", "limit may be at most 999 moves" },
+        { "score3", "100000001", "star scores may be at most 100000000" },
+        { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.ReachScoreGoal\", \"score\": 2000000000 } ]", "goals[0]: the target may be at most 100000000" },
+        { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectCollectableGoal\", \"collectableType\": \"Cherry\", \"amount\": 2147483647 } ]", "goals[0]: the target may be at most 10000" },
+        { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectCollectableGoal\", \"collectableType\": \"Cherry\", \"amount\": 1 } ]", "asks for 1 Cherry in all, but the board places only 0 and collectableChance 0 makes no more" },
+        { "goals", "[" + string.Join(", ", Enumerable.Repeat("{ \"$type\": \"Bonbrook.Game.Common.ReachScoreGoal\", \"score\": 500 }", 11)) + "]", "at most 10 goals, found 11" },
     };
 
     [Theory]
@@ -102,16 +115,72 @@ public sealed class LevelCheckerTests : IDisposable
 
     // Sizes whose cell count does not fit in an int: 65536 x 65536 wraps to 0 and 46341 x 46341 to a negative.
     [Theory]
-    [InlineData(65536, 65536, "4294967296")]
-    [InlineData(46341, 46341, "2147488281")]
-    public void HugeBoard_IsAnError_NotAnException(int width, int height, string needed)
+    [InlineData(65536, 65536)]
+    [InlineData(46341, 46341)]
+    [InlineData(40, 2147483647)]
+    public void HugeBoard_IsAnError_NotAnException(int width, int height)
     {
         var text = LevelText(4, ("width", width.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("height", height.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
         var result = LevelChecker.CheckFile(folder.Write("4.json", text));
 
         Assert.False(result.IsOk);
-        Assert.Contains($"tiles holds 9 cells but a {width} x {height} board needs {needed}", result.Error, StringComparison.Ordinal);
+        Assert.Contains($"width and height may be at most {LevelChecker.MaxBoardSide}, found {width} x {height}", result.Error, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, string, string> OddButPlayable => new()
+    {
+        { "goals", "[]", "goals is empty; the level is won before the first move" },
+        { "goals", "[ { \"$type\": \"Bonbrook.Game.Common.CollectCandyGoal\", \"candyType\": \"Red\", \"amount\": 0 } ]", "goals[0]: the target is 0" },
+        { "tiles", Cells(Candy("RedCandy"), Candy("RedCandy"), Candy("RedCandy"), Random, Random, Random, Random, Random, Random), "a line of three Red candies starts at column 0, row 0 (across)" },
+        { "tiles", Cells(Random, "{ \"$type\": \"Bonbrook.Game.Common.SpecialCandyTile\", \"type\": \"BlueCandyWrapped\" }", Random, Random, Candy("BlueCandy"), Random, Random, "{ \"$type\": \"Bonbrook.Game.Common.SpecialCandyTile\", \"type\": \"BlueCandyVerticalStriped\" }", Random), "a line of three Blue candies starts at column 1, row 0 (down)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddButPlayable))]
+    public void PlayableOddity_IsAWarning_AndTheLevelStillLoads(string member, string json, string expected)
+    {
+        var text = LevelText(4, (member, json));
+        var path = folder.Write("4.json", text);
+
+        var result = LevelChecker.CheckFile(path);
+
+        Assert.True(result.IsOk, result.Error);
+        var warning = Assert.Single(result.Warnings);
+        Assert.Contains(expected, warning, StringComparison.Ordinal);
+        Assert.Equal($"{path}: warning: {warning}", result.ToString());
+
+        var warned = new List<string>();
+        var level = LevelChecker.LoadChecked(new MemoryTextResources(new() { ["Levels/4"] = text }), "Levels/4", warned.Add);
+        Assert.Equal(4, level.id);
+        Assert.Equal($"Levels/4: warning: {warning}", Assert.Single(warned));
+    }
+
+    // The game sets a level up only through the checker: whatever check-level calls an error, loading for play
+    // refuses with the same cause.
+    [Theory]
+    [MemberData(nameof(BrokenMembers))]
+    public void GameLoading_RefusesEveryLevelTheCheckerRejects_WithTheSameCause(string member, string json, string expected)
+    {
+        var text = LevelText(4, (member, json));
+        var checkedFile = LevelChecker.CheckBytes(System.Text.Encoding.UTF8.GetBytes(text), "Levels/4", "4");
+
+        var refused = Assert.Throws<Bonbrook.Core.RecordLoadException>(() =>
+            LevelChecker.LoadChecked(new MemoryTextResources(new() { ["Levels/4"] = text }), "Levels/4"));
+
+        Assert.Contains(expected, checkedFile.Error, StringComparison.Ordinal);
+        Assert.Equal($"Levels/4: {checkedFile.Error}", refused.Message);
+    }
+
+    [Fact]
+    public void CollectableGoal_MayAskForMoreThanThePlacedPieces_WhenNewOnesCanAppear()
+    {
+        var cells = Cells(Random, Random, Random, Random, "{ \"$type\": \"Bonbrook.Game.Common.CollectableTile\", \"type\": \"Cherry\" }", Random, Random, Random, Random);
+        const string goals = "[ { \"$type\": \"Bonbrook.Game.Common.CollectCollectableGoal\", \"collectableType\": \"Cherry\", \"amount\": 3 } ]";
+
+        Assert.False(LevelChecker.CheckFile(folder.Write("4.json", LevelText(4, ("tiles", cells), ("goals", goals), ("collectableChance", "0")))).IsOk);
+        Assert.True(LevelChecker.CheckFile(folder.Write("4.json", LevelText(4, ("tiles", cells), ("goals", goals), ("collectableChance", "15")))).IsOk);
+        Assert.True(LevelChecker.CheckFile(folder.Write("4.json", LevelText(4, ("tiles", cells), ("goals", goals.Replace("3", "1", StringComparison.Ordinal)), ("collectableChance", "0")))).IsOk);
     }
 
     [Fact]

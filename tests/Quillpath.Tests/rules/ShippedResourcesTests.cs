@@ -17,6 +17,8 @@ public class ShippedResourcesTests
 
     public static TheoryData<int> LevelNumbers() => new(ShippedNumbers());
 
+    internal static IReadOnlyList<int> Shipped() => ShippedNumbers();
+
     private static Level LoadLevel(int number) => FileUtils.LoadJsonFile<Level>(new GameJsonReader(Resources), $"Levels/{number}");
 
     [Fact]
@@ -37,20 +39,8 @@ public class ShippedResourcesTests
         var result = LevelChecker.CheckFile(path);
 
         Assert.True(result.IsOk, result.ToString());
+        Assert.Empty(result.Warnings);
         Assert.Equal(number, LoadLevel(number).id);
-    }
-
-    [Theory]
-    [MemberData(nameof(LevelNumbers))]
-    public void Level_NeverStartsWithALine_WhateverTheRandomCellsDraw(int number)
-    {
-        var level = LoadLevel(number);
-
-        for (var seed = 0; seed < 300; seed++)
-        {
-            var board = StartingBoard.Draw(level, new Random(seed));
-            Assert.True(board.FindLine() is null, $"seed {seed}: {board.FindLine()}");
-        }
     }
 
     [Fact]
@@ -76,7 +66,26 @@ public class ShippedResourcesTests
         var elementsUnderCandies = tiles.OfType<CandyTile>().Select(c => c.elementType).Where(e => e != ElementType.None).Distinct().Order();
         Assert.Equal(Enum.GetValues<ElementType>().Skip(1), elementsUnderCandies);
 
-        Assert.True(StartingBoard.Draw(level, null).HasSwapMakingALine(), "no swap of fixed candies makes a line");
+        Assert.True(FixedCandiesHaveASwapMakingALine(level), "no swap of fixed candies makes a line");
+    }
+
+    // Whatever the random cells draw, two fixed candies off ice that make a line when swapped are a move.
+    private static bool FixedCandiesHaveASwapMakingALine(Level level)
+    {
+        var grid = BoardGrid.FromLevel(level);
+        bool Movable(int x, int y) => grid[x, y].IsCandy && grid[x, y].element != ElementType.Ice;
+        for (var y = 0; y < grid.Height; y++)
+        {
+            for (var x = 0; x < grid.Width; x++)
+            {
+                if (!Movable(x, y))
+                    continue;
+                if ((Movable(x + 1, y) && grid.SwapMakesLine(x, y, x + 1, y)) || (Movable(x, y + 1) && grid.SwapMakesLine(x, y, x, y + 1)))
+                    return true;
+            }
+        }
+
+        return false;
     }
 
     [Fact]

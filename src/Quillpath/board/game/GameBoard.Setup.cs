@@ -19,8 +19,10 @@ public sealed partial class GameBoard
     /// <summary>Loads the selected level afresh and builds the board.</summary>
     public void ResetLevelData()
     {
-        var levelNumber = PuzzleMatchManager.instance?.lastSelectedLevel ?? 0;
-        level = FileUtils.LoadJsonFile<Level>(new GameJsonReader(Engine.TextResources), "Levels/" + levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var levelNumber = PuzzleMatchManager.Of(Engine)?.lastSelectedLevel ?? 0;
+
+        // The same check as the designers' check-level: a level it calls an error is refused here with that cause.
+        level = LevelChecker.LoadChecked(Engine.TextResources, ResourcePaths.Level(levelNumber), Engine.Log.Warning);
         boosterBar?.SetData(level);
 
         if (!suggestedMatchCoroutine.IsNone)
@@ -38,6 +40,8 @@ public sealed partial class GameBoard
         }
 
         tiles = new List<GameObject?>(cells);
+        grid.Resize(level.width, level.height);
+        PrepareResolution();
         honeys = new List<GameObject?>(cells);
         ices = new List<GameObject?>(cells);
         syrups1 = new List<GameObject?>(cells);
@@ -91,6 +95,7 @@ public sealed partial class GameBoard
         gameState.score += score;
         gameUi?.SetScore(gameState.score);
         gameUi?.SetProgressBar(gameState.score);
+        RaiseScoreChanged();
     }
 
     private void ResetPools(GameObject directory)
@@ -131,6 +136,7 @@ public sealed partial class GameBoard
                 }
 
                 tiles.Add(piece);
+                SyncCell(tiles.Count - 1);
             }
         }
 

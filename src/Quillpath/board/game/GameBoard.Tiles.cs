@@ -20,7 +20,11 @@ public sealed partial class GameBoard
         return tiles[x + (y * level.width)];
     }
 
-    /// <summary>Stores <paramref name="tile"/> (or none) at (x, y); cells outside the board are ignored. The piece's own x and y are not touched.</summary>
+    /// <summary>
+    /// Stores <paramref name="tile"/> (or none) at (x, y) and records it in <see cref="grid"/>; cells outside the
+    /// board are ignored. The piece's own x and y are not touched. Every change to <see cref="tiles"/> goes through
+    /// here, or is followed by <see cref="SyncGrid"/>.
+    /// </summary>
     public void SetTile(GameObject? tile, int x, int y)
     {
         if (x < 0 || y < 0 || x >= level.width || y >= level.height)
@@ -28,44 +32,50 @@ public sealed partial class GameBoard
             return;
         }
 
-        tiles[x + (y * level.width)] = tile;
+        var index = x + (y * level.width);
+        tiles[index] = tile;
+        SyncCell(index);
+    }
+
+    /// <summary>Rebuilds every cell of <see cref="grid"/> from <see cref="tiles"/> and the level's element layers.</summary>
+    public void SyncGrid()
+    {
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            SyncCell(i);
+        }
+    }
+
+    /// <summary>The grid index of the cell holding <paramref name="tile"/>, or -1 when it is not on the board.</summary>
+    public int IndexOnBoard(GameObject? tile)
+    {
+        var piece = tile?.GetComponent<Tile>();
+        if (piece == null || piece.x < 0 || piece.y < 0 || piece.x >= level.width || piece.y >= level.height)
+        {
+            return -1;
+        }
+
+        var index = piece.x + (piece.y * level.width);
+        return tiles[index] == tile ? index : -1;
+    }
+
+    private void SyncCell(int index)
+    {
+        var record = level.tiles![index];
+        var cell = tiles[index]?.GetComponent<Tile>() is { } piece ? piece.AsGridCell() : GridCell.Empty;
+        grid[index] = cell.WithElement(record?.elementType ?? ElementType.None).WithHole(record is HoleTile);
     }
 
     /// <summary>The piece a level record asks for at (x, y), taken from its pool; none for empty cells and holes.</summary>
     public GameObject? CreateTileFromLevel(LevelTile? levelTile, int x, int y)
     {
-        GameObject? piece;
-        switch (levelTile)
+        var cell = GridCell.FromLevelTile(levelTile, out var randomCandy);
+        if (randomCandy)
         {
-            case CandyTile candy when candy.type == CandyType.RandomCandy:
-                return CreateTile(x, y, false);
-            case CandyTile candy:
-                piece = tilePool.GetCandyPool((CandyColor)(int)candy.type).GetObject();
-                break;
-            case SpecialCandyTile special when special.type == SpecialCandyType.ColorBomb:
-                piece = tilePool.colorBombCandyPool.GetObject();
-                break;
-            case SpecialCandyTile special:
-                var value = (int)special.type;
-                var color = (CandyColor)(value % 6);
-                piece = value switch
-                {
-                    < 6 => tilePool.GetStripedCandyPool(StripeDirection.Horizontal, color).GetObject(),
-                    < 12 => tilePool.GetStripedCandyPool(StripeDirection.Vertical, color).GetObject(),
-                    _ => tilePool.GetWrappedCandyPool(color).GetObject(),
-                };
-                break;
-            case SpecialBlockTile block:
-                piece = tilePool.GetSpecialBlockPool(block.type).GetObject();
-                break;
-            case CollectableTile collectable:
-                piece = tilePool.GetCollectablePool(collectable.type).GetObject();
-                break;
-            default:
-                return null;
+            return CreateTile(x, y, false);
         }
 
-        return Adopt(piece, x, y);
+        return tilePool.GetPool(cell) is { } pool ? Adopt(pool.GetObject(), x, y) : null;
     }
 
     /// <summary>
@@ -75,11 +85,16 @@ public sealed partial class GameBoard
     public GameObject CreateTile(int x, int y, bool runtime)
     {
         colorCandidates.Clear();
-        colorCandidates.AddRange(level.availableColors!);
-        ExcludeLineColor(GetTile(x - 1, y), GetTile(x - 2, y));
-        ExcludeLineColor(GetTile(x, y - 1), GetTile(x, y - 2));
+        var available = level.availableColors!;
+        for (var i = 0; i < available.Count; i++)
+        {
+            colorCandidates.Add(available[i]);
+        }
 
-        if (runtime && eligibleCollectables.Count > 0 && Engine.Random.Range(0, 100) <= level.collectableChance)
+        grid.ExcludeLineColors(x, y, colorCandidates);
+
+        // The chance is a percentage: a draw of 0 to 99 below it, so 0 never gives a collectable and 100 always does.
+        if (runtime && eligibleCollectables.Count > 0 && Engine.Random.Range(0, 100) < level.collectableChance)
         {
             var pick = Engine.Random.Range(0, eligibleCollectables.Count);
             var type = eligibleCollectables[pick];
@@ -130,15 +145,5 @@ public sealed partial class GameBoard
         tile.x = x;
         tile.y = y;
         return piece;
-    }
-
-    private void ExcludeLineColor(GameObject? near, GameObject? far)
-    {
-        var a = near?.GetComponent<Candy>();
-        var b = far?.GetComponent<Candy>();
-        if (a != null && b != null && a.color == b.color)
-        {
-            colorCandidates.Remove(a.color);
-        }
     }
 }

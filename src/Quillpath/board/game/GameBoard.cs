@@ -56,8 +56,11 @@ public sealed partial class GameBoard : Component
     /// <summary>Moves or seconds left.</summary>
     public int currentLimit;
 
-    /// <summary>The grid.</summary>
+    /// <summary>The grid of pieces; change an entry only through <see cref="SetTile"/>.</summary>
     public List<GameObject?> tiles = [];
+
+    /// <summary>The plain model of the grid the rules run on, kept in step with <see cref="tiles"/>.</summary>
+    public readonly BoardGrid grid = new();
 
     /// <summary>The honey sprite of each cell, or none.</summary>
     public List<GameObject?> honeys = [];
@@ -190,8 +193,8 @@ public sealed partial class GameBoard : Component
     }
 
     /// <inheritdoc />
-    protected internal override void Awake() => SoundManager.instance?.AddSounds(gameSounds);
+    protected internal override void Awake() => SoundManager.Of(Engine)?.AddSounds(gameSounds);
 
     /// <inheritdoc />
-    protected internal override void OnDestroy() => SoundManager.instance?.RemoveSounds(gameSounds);
+    protected internal override void OnDestroy() => SoundManager.Of(Engine)?.RemoveSounds(gameSounds);
 }

@@ -81,6 +81,18 @@ public sealed class TilePool : Component
     /// <summary>The pool of a collectable kind.</summary>
     public ObjectPool GetCollectablePool(CollectableType collectable) => collectables[(int)collectable];
 
+    /// <summary>The pool whose pieces the grid records as <paramref name="cell"/>; none for a cell without a piece.</summary>
+    public ObjectPool? GetPool(GridCell cell) => cell.piece switch
+    {
+        PieceKind.Candy => GetCandyPool(cell.color),
+        PieceKind.StripedCandy => GetStripedCandyPool(cell.direction, cell.color),
+        PieceKind.WrappedCandy => GetWrappedCandyPool(cell.color),
+        PieceKind.ColorBomb => colorBombCandyPool,
+        PieceKind.SpecialBlock => GetSpecialBlockPool(cell.block),
+        PieceKind.Collectable => GetCollectablePool(cell.collectable),
+        _ => null,
+    };
+
     /// <inheritdoc />
     protected internal override void Awake()
     {

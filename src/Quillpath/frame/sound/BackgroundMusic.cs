@@ -1,3 +1,4 @@
+using Bonbrook.Game.Common;
 using Quillpath.Platform;
 
 namespace Bonbrook.Core;
@@ -8,8 +9,11 @@ namespace Bonbrook.Core;
 /// </summary>
 public sealed class BackgroundMusic : Component
 {
-    /// <summary>The surviving music player.</summary>
-    public static BackgroundMusic? instance;
+    /// <summary>The music player of the engine this thread runs, or null.</summary>
+    public static BackgroundMusic? Instance => SoleInstance.OfCurrent<BackgroundMusic>();
+
+    /// <summary>The music player of <paramref name="engine"/>, or null.</summary>
+    public static BackgroundMusic? Of(GameEngine engine) => SoleInstance.Of<BackgroundMusic>(engine);
 
     /// <summary>The music resource played ("Music").</summary>
     public string musicName = "Music";
@@ -27,25 +31,25 @@ public sealed class BackgroundMusic : Component
     /// <inheritdoc />
     protected internal override void Awake()
     {
-        SoleInstance.Claim(ref instance, this);
+        SoleInstance.Claim(this);
     }
 
     /// <inheritdoc />
     protected internal override void Start()
     {
-        if (instance != this)
+        if (!SoleInstance.Is(this))
         {
             return;
         }
 
-        SetMuted(Engine.Store.GetInt("music_enabled") == 0);
+        SetMuted(ProfileKeys.MusicEnabled.Get(Engine.Store) == 0);
         Engine.Audio.PlayMusic(musicName);
     }
 
     /// <inheritdoc />
     protected internal override void OnDestroy()
     {
-        if (SoleInstance.Release(ref instance, this))
+        if (SoleInstance.Release(this))
         {
             Engine.Audio.StopMusic();
         }

@@ -6,11 +6,11 @@ namespace Bonbrook.Core;
 public sealed class PlaySound : Component
 {
     /// <summary>Plays the named sound once.</summary>
-    public void Play(string soundName) => SoundManager.instance?.PlaySound(soundName, false);
+    public void Play(string soundName) => SoundManager.Of(Engine)?.PlaySound(soundName, false);
 
     /// <summary>Plays the named sound looping.</summary>
-    public void PlayLooped(string soundName) => SoundManager.instance?.PlaySound(soundName, true);
+    public void PlayLooped(string soundName) => SoundManager.Of(Engine)?.PlaySound(soundName, true);
 
     /// <summary>Stops every effect playing the named sound.</summary>
-    public void Stop(string soundName) => SoundManager.instance?.StopSound(soundName);
+    public void Stop(string soundName) => SoundManager.Of(Engine)?.StopSound(soundName);
 }

@@ -1,3 +1,4 @@
+using Bonbrook.Game.Common;
 using Quillpath.Assets;
 using Quillpath.Platform;
 
@@ -6,12 +7,15 @@ namespace Bonbrook.Core;
 /// <summary>
 /// Plays every sound effect by name. It keeps the table from names to clips (the app's own clips, plus the board's
 /// while a game is on screen), plays each effect on a pooled one-shot player, and honours the player's sound setting
-/// at the moment of playing. One manager lives for the whole run; a later copy destroys itself.
+/// at the moment of playing. One manager per engine lives for the whole run; a later copy destroys itself.
 /// </summary>
 public sealed class SoundManager : Component
 {
-    /// <summary>The surviving manager.</summary>
-    public static SoundManager? instance;
+    /// <summary>The manager of the engine this thread runs, or null before one exists.</summary>
+    public static SoundManager? Instance => SoleInstance.OfCurrent<SoundManager>();
+
+    /// <summary>The manager of <paramref name="engine"/>, or null before one exists.</summary>
+    public static SoundManager? Of(GameEngine engine) => SoleInstance.Of<SoundManager>(engine);
 
     /// <summary>The app-wide clips (scene data).</summary>
     public List<AudioClip> sounds = [];
@@ -62,7 +66,7 @@ public sealed class SoundManager : Component
             clip = options[take] ?? clip;
         }
 
-        if (Engine.Store.GetInt("sound_enabled") != 1 || clip == null || soundPool == null)
+        if (ProfileKeys.SoundEnabled.Get(Engine.Store) != 1 || clip == null || soundPool == null)
         {
             return;
         }
@@ -131,30 +135,28 @@ public sealed class SoundManager : Component
     }
 
     /// <summary>Stores the sound setting.</summary>
-    public void SetSoundEnabled(bool enabled) => Engine.Store.SetInt("sound_enabled", enabled ? 1 : 0);
+    public void SetSoundEnabled(bool enabled) => ProfileKeys.SoundEnabled.Set(Engine.Store, enabled ? 1 : 0);
 
     /// <summary>Stores the music setting and mutes the music exactly when it is off.</summary>
     public void SetMusicEnabled(bool enabled)
     {
-        Engine.Store.SetInt("music_enabled", enabled ? 1 : 0);
-        bgMusic?.SetMuted(!enabled);
+        ProfileKeys.MusicEnabled.Set(Engine.Store, enabled ? 1 : 0);
+        (bgMusic ?? BackgroundMusic.Of(Engine))?.SetMuted(!enabled);
     }
 
     /// <summary>Flips the sound setting.</summary>
-    public void ToggleSound() => Engine.Store.SetInt("sound_enabled", 1 - Engine.Store.GetInt("sound_enabled"));
+    public void ToggleSound() => SetSoundEnabled(ProfileKeys.SoundEnabled.Get(Engine.Store) != 1);
 
     /// <summary>Flips the music setting and mutes the music exactly when it is now off.</summary>
     public void ToggleMusic()
     {
-        var value = 1 - Engine.Store.GetInt("music_enabled");
-        Engine.Store.SetInt("music_enabled", value);
-        bgMusic?.SetMuted(value == 0);
+        SetMusicEnabled(ProfileKeys.MusicEnabled.Get(Engine.Store) != 1);
     }
 
     /// <inheritdoc />
     protected internal override void Awake()
     {
-        if (!SoleInstance.Claim(ref instance, this))
+        if (!SoleInstance.Claim(this))
         {
             return;
         }
@@ -165,18 +167,18 @@ public sealed class SoundManager : Component
     /// <inheritdoc />
     protected internal override void Start()
     {
-        if (instance != this)
+        if (!SoleInstance.Is(this))
         {
             return;
         }
 
         AddSounds(sounds);
-        bgMusic = Engine.Find("BackgroundMusic")?.GetComponent<BackgroundMusic>();
+        bgMusic ??= BackgroundMusic.Of(Engine);
     }
 
     /// <inheritdoc />
     protected internal override void OnDestroy()
     {
-        SoleInstance.Release(ref instance, this);
+        SoleInstance.Release(this);
     }
 }

@@ -14,17 +14,13 @@ public sealed class SpriteSwapper : Component
     /// <summary>The image of the same object.</summary>
     public UiImage? image;
 
-    /// <summary>True while the on picture is shown.</summary>
-    public bool ShowsEnabled { get; private set; } = true;
+    /// <summary>True while the image shows the on picture.</summary>
+    public bool ShowsEnabled => image?.sprite != null && image.sprite.Name == enabledSprite;
 
     /// <summary>Shows the on picture for true and the off picture for false.</summary>
-    public void SetEnabled(bool enabled)
-    {
-        ShowsEnabled = enabled;
-        image?.SetSprite(enabled ? enabledSprite : disabledSprite);
-    }
+    public void SetEnabled(bool enabled) => image?.SetSprite(enabled ? enabledSprite : disabledSprite);
 
-    /// <summary>Shows the other picture.</summary>
+    /// <summary>Shows the off picture when the on picture is shown, otherwise the on picture.</summary>
     public void SwapSprite() => SetEnabled(!ShowsEnabled);
 
     /// <inheritdoc />

@@ -3,51 +3,54 @@ using Quillpath.Platform;
 namespace Bonbrook.Core;
 
 /// <summary>
-/// Base of the long-lived managers: one process-wide instance per concrete type, found or created on first use, a
-/// ready flag the manager raises when its own start-up is done, and save hooks run when the app is paused or quits.
-/// The manager's object survives every scene change. Lookups and creation go through <see cref="SingletonHost"/>.
+/// Base of the long-lived managers: one instance per engine and concrete type, found or created on first use, a ready
+/// flag the manager raises when its own start-up is done, and save hooks run when the app is paused or quits. The
+/// manager's object survives every scene change. <see cref="Of"/> names the engine; <see cref="Instance"/> takes the
+/// engine this thread runs.
 /// </summary>
 /// <typeparam name="T">The concrete manager type.</typeparam>
 public abstract class SingletonComponent<T> : Component
     where T : SingletonComponent<T>, new()
 {
-    private static T? _instance;
-
-    // One predicate per manager type, shared by every activation wait.
-    private static readonly Func<bool> ActivationPredicate = static () => IsManagerActive() && _instance!.IsReady();
+    // One predicate per manager type, shared by every activation wait; routines run inside their engine's frame.
+    private static readonly Func<bool> ActivationPredicate = static () =>
+        EngineInstances.CurrentEngine is { } engine && IsManagerActive(engine) && EngineInstances.Get<T>(engine)!.IsReady();
 
     private bool isReady;
 
-    /// <summary>The one instance: the stored one, else one found in the loaded scenes, else a new one on "_" + type name.</summary>
-    public static T Instance
+    /// <summary>The instance in the engine this thread runs (see <see cref="Of"/>).</summary>
+    public static T Instance => Of(EngineInstances.RequireCurrentEngine());
+
+    /// <summary>The engine's instance: the stored one, else one found in the loaded scenes, else a new one on "_" + type name.</summary>
+    public static T Of(GameEngine engine)
     {
-        get
+        ArgumentNullException.ThrowIfNull(engine);
+        var stored = EngineInstances.Get<T>(engine);
+        if (stored != null)
         {
-            if (_instance != null)
-            {
-                return _instance;
-            }
-
-            var engine = SingletonHost.Engine;
-            var found = engine.FindObjectOfType<T>();
-            if (found != null)
-            {
-                _instance = found;
-                return found;
-            }
-
-            var name = "_" + typeof(T).Name;
-            var holder = engine.Find(name) ?? new GameObject(engine, name);
-
-            // Adding the component runs its creation hook, which stores the instance.
-            var created = holder.AddComponent<T>();
-            _instance ??= created;
-            return _instance;
+            return stored;
         }
+
+        var found = engine.FindObjectOfType<T>();
+        if (found != null)
+        {
+            EngineInstances.Set(engine, found);
+            return found;
+        }
+
+        var name = "_" + typeof(T).Name;
+        var holder = engine.Find(name) ?? new GameObject(engine, name);
+
+        // Adding the component runs its creation hook, which stores the instance.
+        var created = holder.AddComponent<T>();
+        return EngineInstances.Get<T>(engine) ?? created;
     }
 
-    /// <summary>True when the instance exists now; never looks one up or creates one.</summary>
-    public static bool IsManagerActive() => _instance != null;
+    /// <summary>True when the instance exists now in the engine this thread runs; never looks one up or creates one.</summary>
+    public static bool IsManagerActive() => EngineInstances.CurrentEngine is { } engine && IsManagerActive(engine);
+
+    /// <summary>True when the engine's instance exists now; never looks one up or creates one.</summary>
+    public static bool IsManagerActive(GameEngine engine) => EngineInstances.Get<T>(engine) != null;
 
     /// <summary>A wait that ends on the first frame the manager exists and is ready; one new wait per call.</summary>
     protected static WaitUntil ActivationWait() => new(ActivationPredicate);
@@ -71,13 +74,13 @@ public abstract class SingletonComponent<T> : Component
     /// <inheritdoc />
     protected internal override void Awake()
     {
-        if (_instance == null)
+        if (EngineInstances.Get<T>(Engine) == null)
         {
             // This object is already in the scene, so the lookup finds it when it is the first one.
-            _instance = Engine.FindObjectOfType<T>() ?? (T)this;
+            EngineInstances.Set(Engine, Engine.FindObjectOfType<T>() ?? (T)this);
         }
 
-        if (_instance == null)
+        if (EngineInstances.Get<T>(Engine) == null)
         {
             Engine.Log.Error($"{GetType().Name} on '{Name}' could not become the {typeof(T).Name} instance.");
         }
@@ -98,5 +101,9 @@ public abstract class SingletonComponent<T> : Component
     protected internal override void OnApplicationQuit() => SaveData();
 
     /// <inheritdoc />
-    protected internal override void OnDestroy() => _instance = null;
+    protected internal override void OnDestroy()
+    {
+        // A second copy going away leaves the live instance alone.
+        EngineInstances.Clear(Engine, (T)this);
+    }
 }

@@ -8,10 +8,13 @@ public static class Utilities
     /// <summary>The first interface canvas on <paramref name="node"/> or one of its parents; null when there is none.</summary>
     public static Canvas? GetCanvas(GameObject? node) => node?.GetComponentInParent<Canvas>();
 
+    /// <summary>Opens the game's store page in the system browser, for the engine this thread runs.</summary>
+    public static void OpenAppDownloadPage() => OpenAppDownloadPage(EngineInstances.RequireCurrentEngine());
+
     /// <summary>Opens the game's store page (the deployment setting "storePageUrl") in the system browser.</summary>
-    public static void OpenAppDownloadPage()
+    public static void OpenAppDownloadPage(GameEngine engine)
     {
-        var engine = SingletonHost.Engine;
+        ArgumentNullException.ThrowIfNull(engine);
         var url = DeploymentSettings.Load(engine.TextResources).storePageUrl;
         if (string.IsNullOrWhiteSpace(url))
         {

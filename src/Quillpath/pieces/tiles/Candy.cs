@@ -9,15 +9,19 @@ public class Candy : Tile
     public CandyColor color;
 
     /// <inheritdoc />
-    public override List<GameObject?> Explode()
+    public override void Explode(List<GameObject?> reached)
     {
+        ArgumentNullException.ThrowIfNull(reached);
         if (GameObject.ActiveInHierarchy)
         {
             GetComponent<IAnimationTriggerTarget>()?.SetTrigger("Kill");
         }
 
-        return [GameObject];
+        reached.Add(GameObject);
     }
+
+    /// <inheritdoc />
+    public override GridCell AsGridCell() => GridCell.Candy(color);
 
     /// <inheritdoc />
     public override void ShowExplosionFx(FxPool fxPool) => ShowEffect(fxPool.GetCandyExplosionPool(color), GameObject.Position);

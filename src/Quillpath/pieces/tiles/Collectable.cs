@@ -9,7 +9,12 @@ public sealed class Collectable : Tile
     public CollectableType type;
 
     /// <inheritdoc />
-    public override List<GameObject?> Explode() => [];
+    public override void Explode(List<GameObject?> reached)
+    {
+    }
+
+    /// <inheritdoc />
+    public override GridCell AsGridCell() => GridCell.Collectable(type);
 
     /// <inheritdoc />
     public override void ShowExplosionFx(FxPool fxPool)

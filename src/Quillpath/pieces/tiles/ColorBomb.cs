@@ -7,13 +7,20 @@ namespace Bonbrook.Game.Common;
 public sealed class ColorBomb : Tile
 {
     /// <inheritdoc />
-    public override List<GameObject?> Explode() => [GameObject];
+    public override void Explode(List<GameObject?> reached)
+    {
+        ArgumentNullException.ThrowIfNull(reached);
+        reached.Add(GameObject);
+    }
+
+    /// <inheritdoc />
+    public override GridCell AsGridCell() => GridCell.ColorBomb;
 
     /// <inheritdoc />
     public override void ShowExplosionFx(FxPool fxPool)
     {
         ShowEffect(fxPool.colorBombExplosion, GameObject.Position);
-        SoundManager.instance?.PlaySound("ColorBomb", false);
+        SoundManager.Of(Engine)?.PlaySound(Quillpath.Assets.SoundNames.ColorBomb, false);
     }
 
     /// <inheritdoc />

@@ -9,7 +9,12 @@ public abstract class SpecialBlock : Tile
     public SpecialBlockType type;
 
     /// <inheritdoc />
-    public override List<GameObject?> Explode() => [];
+    public override void Explode(List<GameObject?> reached)
+    {
+    }
+
+    /// <inheritdoc />
+    public override GridCell AsGridCell() => GridCell.Block(type);
 
     /// <inheritdoc />
     public override void ShowExplosionFx(FxPool fxPool) => ShowEffect(fxPool.GetSpecialBlockExplosion(type), GameObject.Position);

@@ -12,10 +12,12 @@ public sealed class StripedCandy : Candy
     public StripeDirection direction;
 
     /// <inheritdoc />
-    public override List<GameObject?> Explode()
+    public override void Explode(List<GameObject?> reached)
     {
+        ArgumentNullException.ThrowIfNull(reached);
         var level = board.level;
-        var line = new List<GameObject?>(direction == StripeDirection.Horizontal ? level.width : level.height);
+        var line = reached;
+        var first = line.Count;
         if (direction == StripeDirection.Horizontal)
         {
             for (var i = 0; i < level.width; i++)
@@ -33,28 +35,29 @@ public sealed class StripedCandy : Candy
 
         // Remember which cells held pieces when the stripe went off: the line effect decorates exactly those.
         cachedTiles.Clear();
-        foreach (var tile in line)
+        for (var i = first; i < line.Count; i++)
         {
-            if (tile != null)
+            if (line[i] is { } tile)
             {
                 cachedTiles.Add(tile);
             }
         }
-
-        return line;
     }
+
+    /// <inheritdoc />
+    public override GridCell AsGridCell() => GridCell.Striped(color, direction);
 
     /// <inheritdoc />
     public override void ShowExplosionFx(FxPool fxPool)
     {
         ShowEffect(fxPool.GetCandyExplosionPool(color), GameObject.Position);
         var linePool = fxPool.GetStripedCandyExplosionPool(direction);
-        foreach (var tile in cachedTiles)
+        for (var i = 0; i < cachedTiles.Count; i++)
         {
-            ShowEffect(linePool, tile.Position);
+            ShowEffect(linePool, cachedTiles[i].Position);
         }
 
-        SoundManager.instance?.PlaySound("LineVerticalHorizontal", false);
+        SoundManager.Of(Engine)?.PlaySound(Quillpath.Assets.SoundNames.LineVerticalHorizontal, false);
     }
 
     /// <inheritdoc />

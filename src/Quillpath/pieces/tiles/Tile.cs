@@ -22,8 +22,14 @@ public abstract class Tile : Component
     /// <summary>Whether chain explosions, combos and neighbouring matches destroy this piece (template data).</summary>
     public bool destructable = true;
 
-    /// <summary>The cells this piece's explosion reaches; entries may be null and may include the piece itself.</summary>
-    public abstract List<GameObject?> Explode();
+    /// <summary>
+    /// Appends to <paramref name="reached"/> the cells this piece's explosion reaches; entries may be null (an empty
+    /// cell or one outside the board) and may include the piece itself.
+    /// </summary>
+    public abstract void Explode(List<GameObject?> reached);
+
+    /// <summary>What the board's plain grid records for this piece (without the cell's element).</summary>
+    public abstract GridCell AsGridCell();
 
     /// <summary>Shows the piece's explosion effect and plays its sound.</summary>
     public abstract void ShowExplosionFx(FxPool fxPool);

@@ -7,25 +7,26 @@ namespace Bonbrook.Game.Common;
 public sealed class WrappedCandy : Candy
 {
     /// <inheritdoc />
-    public override List<GameObject?> Explode()
+    public override void Explode(List<GameObject?> reached)
     {
-        var block = new List<GameObject?>(9);
+        ArgumentNullException.ThrowIfNull(reached);
         for (var dy = -1; dy <= 1; dy++)
         {
             for (var dx = -1; dx <= 1; dx++)
             {
-                block.Add(board.GetTile(x + dx, y + dy));
+                reached.Add(board.GetTile(x + dx, y + dy));
             }
         }
-
-        return block;
     }
+
+    /// <inheritdoc />
+    public override GridCell AsGridCell() => GridCell.Wrapped(color);
 
     /// <inheritdoc />
     public override void ShowExplosionFx(FxPool fxPool)
     {
         ShowEffect(fxPool.GetCandyExplosionPool(color), GameObject.Position);
         ShowEffect(fxPool.wrappedCandyExplosion, GameObject.Position);
-        SoundManager.instance?.PlaySound("CandyWrap", false);
+        SoundManager.Of(Engine)?.PlaySound(Quillpath.Assets.SoundNames.CandyWrap, false);
     }
 }

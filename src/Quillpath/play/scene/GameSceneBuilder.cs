@@ -52,9 +52,16 @@ public static class GameSceneBuilder
         frameSprite.SetSprite(SpriteNames.BoardFrame);
         frame.AddComponent(new BoardFrame { board = board });
         new GameObject(engine, "BoardOutline", root).AddComponent(new BoardOutline { board = board });
-        var scene = new GameObject(engine, "GameScene").AddComponent(new GameScene { board = board });
+        var scene = new GameObject(engine, "GameScene").AddComponent(new GameScene { board = board, canvas = BuildPopupCanvas(engine) });
         board.gameScene = scene;
     }
+
+    /// <summary>
+    /// The canvas popups open on, above the HUD. It follows the screen's height, so a popup laid out for a portrait
+    /// screen keeps its whole height in a landscape window.
+    /// </summary>
+    public static Canvas BuildPopupCanvas(GameEngine engine) =>
+        new GameObject(engine, "PopupCanvas").AddComponent(new Canvas { sortingOrder = 100, matchWidthOrHeight = 1f });
 
     /// <summary>The sounds that exist only while a board is on screen.</summary>
     public static IReadOnlyList<string> BoardSoundNames { get; } =

@@ -37,8 +37,8 @@ internal sealed class JsonNode
     {
         JsonNodeKind.Object => "an object",
         JsonNodeKind.Array => "an array",
-        JsonNodeKind.String => $"the string \"{Text}\"",
-        JsonNodeKind.Number => $"the number {Text}",
+        JsonNodeKind.String => $"the string {MessageText.Quote(Text)}",
+        JsonNodeKind.Number => $"the number {MessageText.Shorten(Text ?? "")}",
         JsonNodeKind.True => "true",
         JsonNodeKind.False => "false",
         _ => "null",

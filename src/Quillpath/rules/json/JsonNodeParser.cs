@@ -20,6 +20,12 @@ internal static class JsonNodeParser
 
     public static JsonNode Parse(JsonSourceText source)
     {
+        var badByte = source.FirstInvalidUtf8();
+        if (badByte >= 0)
+            throw source.Fail(badByte, "", $"the file is not UTF-8 text (byte 0x{source.Utf8[badByte]:X2} cannot stand here); save it as UTF-8");
+        if (IsBlank(source.Utf8))
+            throw source.Fail(0, "", "malformed JSON: the file is empty");
+
         var reader = new Utf8JsonReader(source.Utf8, Options);
         try
         {
@@ -35,8 +41,19 @@ internal static class JsonNodeParser
         catch (JsonException e)
         {
             var (line, column) = source.LineAndColumn(e.LineNumber ?? 0, e.BytePositionInLine ?? 0);
-            throw new RecordLoadException(source.Name, "malformed JSON: " + TrimPosition(e.Message), line, column, "", e);
+            throw new RecordLoadException(source.Name, "malformed JSON: " + Explain(e.Message), line, column, "", e);
         }
+    }
+
+    private static bool IsBlank(byte[] utf8)
+    {
+        foreach (var b in utf8)
+        {
+            if (b is not ((byte)' ' or (byte)'\t' or (byte)'\n' or (byte)'\r'))
+                return false;
+        }
+
+        return true;
     }
 
     private static JsonNode ReadValue(ref Utf8JsonReader reader, JsonSourceText source, string path)
@@ -52,7 +69,7 @@ internal static class JsonNodeParser
                     items.Add(ReadValue(ref reader, source, JsonPath.Index(path, items.Count)));
                 return JsonNode.Array(offset, items);
             case JsonTokenType.String:
-                return JsonNode.Scalar(JsonNodeKind.String, offset, reader.GetString());
+                return JsonNode.Scalar(JsonNodeKind.String, offset, ReadString(ref reader, source, path));
             case JsonTokenType.Number:
                 return JsonNode.Scalar(JsonNodeKind.Number, offset, Encoding.UTF8.GetString(reader.ValueSpan));
             case JsonTokenType.True:
@@ -73,12 +90,12 @@ internal static class JsonNodeParser
         while (Next(ref reader, source) != JsonTokenType.EndObject)
         {
             var nameOffset = (int)reader.TokenStartIndex;
-            var name = reader.GetString() ?? "";
+            var name = ReadString(ref reader, source, path);
             var memberPath = JsonPath.Member(path, name);
             if (!seen.Add(name))
-                throw source.Fail(nameOffset, memberPath, $"member \"{name}\" occurs twice in one object");
+                throw source.Fail(nameOffset, memberPath, $"member {MessageText.Quote(name)} occurs twice in one object");
             if (name.StartsWith('$') && name != TypeMember)
-                throw source.Fail(nameOffset, memberPath, $"member \"{name}\" is reserved: names starting with \"$\" other than \"$type\" are not allowed");
+                throw source.Fail(nameOffset, memberPath, $"member {MessageText.Quote(name)} is reserved: names starting with \"$\" other than \"$type\" are not allowed");
 
             Next(ref reader, source);
             members.Add(new JsonMember(name, nameOffset, ReadValue(ref reader, source, memberPath)));
@@ -95,12 +112,48 @@ internal static class JsonNodeParser
         return reader.TokenType;
     }
 
-    // The reader's messages end with its own zero-based position (ours is given in front, counted from one) and
-    // sometimes with advice meant for programmers rather than level designers.
-    private static string TrimPosition(string message)
+    // Every string of the file, member names included, is decoded here, so text the reader cannot turn into a string
+    // fails the load like any other error.
+    private static string ReadString(ref Utf8JsonReader reader, JsonSourceText source, string path)
+    {
+        try
+        {
+            return reader.GetString() ?? "";
+        }
+        catch (InvalidOperationException)
+        {
+            throw source.Fail((int)reader.TokenStartIndex, path,
+                "a string holds half of a character (a \\u escape such as \\uD800 without its partner); write the whole character");
+        }
+    }
+
+    // The parser's messages are written for programmers: they end with a zero-based position (ours is given in front,
+    // counted from one) and name reader options. Level designers get the same facts in their words.
+    private static string Explain(string message)
     {
         var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
-        var trimmed = cut >= 0 ? message[..cut] : message;
-        return trimmed.Replace(" Change the reader options.", "", StringComparison.Ordinal);
+        var trimmed = (cut >= 0 ? message[..cut] : message).Replace(" Change the reader options.", "", StringComparison.Ordinal);
+
+        if (trimmed.Contains("is invalid within a JSON string", StringComparison.Ordinal))
+        {
+            return trimmed.StartsWith("'0x0A'", StringComparison.Ordinal) || trimmed.StartsWith("'0x0D'", StringComparison.Ordinal)
+                ? "a string runs on to the next line; close it with \" on the same line, or write the line break as \\n"
+                : $"a string holds the control character {trimmed[1..trimmed.IndexOf('\'', 1)]}; write it as an escape such as \\t or \\u0009";
+        }
+
+        if (trimmed.Contains("maximum configured depth", StringComparison.Ordinal))
+            return $"values are nested more than {Options.MaxDepth} deep";
+        if (trimmed.Contains("isFinalBlock", StringComparison.Ordinal))
+            return "the file ends before its value is complete";
+        return QuotedText(trimmed);
+    }
+
+    // The parser quotes the text it stumbled on between single quotes at the start of its message, as it stands in
+    // the file: line breaks and all, and as long as it runs. Messages stay one line and quote no more than a few words.
+    private static string QuotedText(string message)
+    {
+        var close = message.StartsWith('\'') ? message.IndexOf("' is ", 1, StringComparison.Ordinal) : -1;
+        var quoted = close > 0 ? "'" + MessageText.Shorten(message[1..close]) + message[close..] : message;
+        return quoted.ReplaceLineEndings(" ");
     }
 }

@@ -6,15 +6,39 @@ namespace Bonbrook.Core;
 internal sealed class JsonSourceText
 {
     public JsonSourceText(string name, string text)
+        : this(name, Encoding.UTF8.GetBytes(text))
+    {
+    }
+
+    public JsonSourceText(string name, byte[] utf8)
     {
         Name = name;
-        // A byte order mark that survived decoding is not JSON; drop it rather than fail on an invisible character.
-        Utf8 = Encoding.UTF8.GetBytes(text.StartsWith('\uFEFF') ? text[1..] : text);
+        // A byte order mark is not JSON; drop it rather than fail on an invisible character.
+        Utf8 = utf8.AsSpan().StartsWith("\uFEFF"u8) ? utf8[3..] : utf8;
     }
 
     public string Name { get; }
 
     public byte[] Utf8 { get; }
+
+    /// <summary>The offset of the first byte that is not part of well-formed UTF-8, or -1 when all of it is.</summary>
+    public int FirstInvalidUtf8()
+    {
+        if (System.Text.Unicode.Utf8.IsValid(Utf8))
+            return -1;
+
+        var span = Utf8.AsSpan();
+        var offset = 0;
+        while (offset < span.Length)
+        {
+            var status = System.Text.Rune.DecodeFromUtf8(span[offset..], out _, out var consumed);
+            if (status != System.Buffers.OperationStatus.Done)
+                return offset;
+            offset += consumed;
+        }
+
+        return -1;
+    }
 
     public RecordLoadException Fail(int offset, string path, string cause)
     {

@@ -15,10 +15,12 @@ internal sealed class RecordBinder
     private static readonly ConcurrentDictionary<Type, Dictionary<string, long>> EnumNames = new();
 
     private readonly JsonSourceText source;
+    private readonly RecordReadNotes? notes;
 
-    public RecordBinder(JsonSourceText source)
+    public RecordBinder(JsonSourceText source, RecordReadNotes? notes = null)
     {
         this.source = source;
+        this.notes = notes;
     }
 
     public object ReadRoot(JsonNode root, Type type, object existing)
@@ -82,9 +84,9 @@ internal sealed class RecordBinder
             if (tag.Value.Kind != JsonNodeKind.String)
                 throw source.Fail(tag.Value.Offset, tagPath, $"\"$type\" must be a string, found {tag.Value.Describe()}");
             if (!RecordTypeNames.TryResolve(tag.Value.Text!, out concrete))
-                throw source.Fail(tag.Value.Offset, tagPath, $"\"$type\" \"{tag.Value.Text}\" names no record");
+                throw source.Fail(tag.Value.Offset, tagPath, $"\"$type\" {MessageText.Quote(tag.Value.Text)} names no record");
             if (!declared.IsAssignableFrom(concrete))
-                throw source.Fail(tag.Value.Offset, tagPath, $"\"$type\" \"{tag.Value.Text}\" is not a {declared.Name}, which this member holds");
+                throw source.Fail(tag.Value.Offset, tagPath, $"\"$type\" {MessageText.Quote(tag.Value.Text)} is not {MessageText.WithArticle(declared.Name)}, which this member holds");
         }
         else if (declared.IsAbstract)
         {
@@ -120,9 +122,14 @@ internal sealed class RecordBinder
             var itemPath = JsonPath.Index(path, i);
             object? value;
             if (item.Kind == JsonNodeKind.Null && elementType.IsValueType && Nullable.GetUnderlyingType(elementType) is null)
+            {
                 value = Activator.CreateInstance(elementType); // an empty entry of a value list is the zero value
+                notes?.NullValueEntries.Add(itemPath);
+            }
             else
+            {
                 value = ReadValue(item, elementType, elementNullability, i < list.Count ? list[i] : null, itemPath);
+            }
 
             if (i < list.Count)
                 list[i] = value;
@@ -189,8 +196,8 @@ internal sealed class RecordBinder
 
         var whole = node.Text!.AsSpan().IndexOfAny('.', 'e', 'E') < 0;
         throw source.Fail(node.Offset, path, whole
-            ? $"the number {node.Text} is out of range for an integer"
-            : $"expected a whole number, found {node.Text}");
+            ? $"the number {MessageText.Shorten(node.Text!)} is out of range for an integer"
+            : $"expected a whole number, found {MessageText.Shorten(node.Text!)}");
     }
 
     private double ReadReal(JsonNode node, string path, double limit)
@@ -199,7 +206,7 @@ internal sealed class RecordBinder
             throw WrongKind(node, typeof(double), path);
         var value = double.Parse(node.Text!, NumberStyles.Float, CultureInfo.InvariantCulture);
         if (double.IsInfinity(value) || Math.Abs(value) > limit)
-            throw source.Fail(node.Offset, path, $"the number {node.Text} is out of range");
+            throw source.Fail(node.Offset, path, $"the number {MessageText.Shorten(node.Text!)} is out of range");
         return value;
     }
 
@@ -211,7 +218,7 @@ internal sealed class RecordBinder
                 return ParseEnumNames(node.Text!, enumType, node.Offset, path);
             case JsonNodeKind.Number:
                 if (!int.TryParse(node.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-                    throw source.Fail(node.Offset, path, $"{node.Text} is not a {enumType.Name} value; use a member name or a whole number");
+                    throw source.Fail(node.Offset, path, $"{MessageText.Shorten(node.Text!)} is not {MessageText.WithArticle(enumType.Name)} value; use a member name or a whole number");
                 return Enum.ToObject(enumType, value);
             default:
                 throw WrongKind(node, enumType, path);
@@ -234,7 +241,7 @@ internal sealed class RecordBinder
         {
             var name = part.Trim();
             if (!names.TryGetValue(name, out var value))
-                throw source.Fail(offset, path, $"\"{name}\" is not a {enumType.Name} name");
+                throw source.Fail(offset, path, $"{MessageText.Quote(name)} is not {MessageText.WithArticle(enumType.Name)} name");
             combined |= value;
         }
 
@@ -263,7 +270,7 @@ internal sealed class RecordBinder
         if (type == typeof(string))
             return "a string";
         if (type.IsEnum)
-            return $"a {type.Name} name";
+            return $"{MessageText.WithArticle(type.Name)} name";
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
             return "an array";
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))

@@ -50,3 +50,43 @@ public partial class DestroyAllChocolateGoal
     /// <inheritdoc />
     public override bool IsComplete(GameState state) => completed;
 }
+
+/// <summary>Whether a level's goals are met.</summary>
+public static class GoalCompletion
+{
+    /// <summary>True when every goal, asked in list order, is complete on <paramref name="state"/>; a level without goals is complete at once.</summary>
+    public static bool AllComplete(IReadOnlyList<Goal>? goals, GameState state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        if (goals == null)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < goals.Count; i++)
+        {
+            if (!goals[i].IsComplete(state))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// What a goal display does each time it refreshes: a chocolate goal is marked done, for good, once the board has
+    /// been left without chocolate.
+    /// </summary>
+    public static void Refresh(IReadOnlyList<Goal>? goals, GameState state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        for (var i = 0; goals != null && i < goals.Count; i++)
+        {
+            if (goals[i] is DestroyAllChocolateGoal chocolate && state.destroyedAllChocolates)
+            {
+                chocolate.completed = true;
+            }
+        }
+    }
+}

@@ -51,6 +51,35 @@ public class ParticleEmitterTests
         Assert.All(first, c => Assert.Equal(DrawKind.Sprite, c.kind));
     }
 
+    [Fact]
+    public void Particles_DrawFromTheInterfaceGenerator_AndLeaveTheGamesDrawsAlone()
+    {
+        var (game, emitter) = Make(StandardEffects.CandyExplosion(Color.White), seed: 5);
+        var untouched = new GameRandom(5);
+
+        emitter.Play();
+        game.Step(10);
+
+        Assert.Equal(0, game.Engine.Random.Draws);
+        Assert.True(game.Engine.InterfaceRandom.Draws > 0);
+        Assert.Equal(untouched.Range(0, 1_000_000), game.Engine.Random.Range(0, 1_000_000));
+    }
+
+    [Fact]
+    public void InterfaceGenerator_FollowsTheGameSeed_ButIsAnotherStream()
+    {
+        int[] Draws(GameRandom random) => [.. Enumerable.Range(0, 8).Select(_ => random.Range(0, 1_000_000))];
+        var engine = new GameEngine(new EngineOptions { Seed = 42 });
+        var again = new GameEngine(new EngineOptions { Seed = 42 });
+        var other = new GameEngine(new EngineOptions { Seed = 43 });
+
+        var looks = Draws(engine.InterfaceRandom);
+
+        Assert.Equal(looks, Draws(again.InterfaceRandom));
+        Assert.NotEqual(looks, Draws(other.InterfaceRandom));
+        Assert.NotEqual(looks, Draws(engine.Random));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -19,9 +19,7 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
         { "array root", Encoding.UTF8.GetBytes("[1,2,3]") },
         { "someone else's json", Encoding.UTF8.GetBytes("{\"num_coins\":200}") },
         { "wrong format name", Encoding.UTF8.GetBytes("{\"format\":\"other\",\"version\":1,\"ints\":{},\"strings\":{}}") },
-        { "newer version", Encoding.UTF8.GetBytes("{\"format\":\"quillpath-profile\",\"version\":2,\"ints\":{},\"strings\":{}}") },
         { "strings missing", Encoding.UTF8.GetBytes(Head + "\"ints\":{}}") },
-        { "unknown member", Encoding.UTF8.GetBytes(Head + "\"ints\":{},\"strings\":{},\"extra\":0}") },
         { "text among ints", Encoding.UTF8.GetBytes(Head + "\"ints\":{\"a\":\"1\"},\"strings\":{}}") },
         { "number among strings", Encoding.UTF8.GetBytes(Head + "\"ints\":{},\"strings\":{\"a\":1}}") },
         { "fraction", Encoding.UTF8.GetBytes(Head + "\"ints\":{\"a\":1.5},\"strings\":{}}") },
@@ -54,6 +52,7 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
         store.SetInt("num_coins", 200);
         Assert.Equal(200, fixture.Open().GetInt("num_coins"));
         Assert.Single(fixture.Lines.Lines);
+        Assert.Null(store.SaveDisabledReason);
     }
 
     [Fact]
@@ -76,9 +75,11 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
     {
         KeyValueStore store = fixture.Open();
         store.SetInt("num_coins", 120);
+        store.Flush();
         File.WriteAllText(fixture.ProfilePath, "{ garbage");
 
         store.SetInt("num_lives", 4);
+        store.Flush();
 
         Assert.Equal("{ garbage", File.ReadAllText(fixture.ProfilePath + ".corrupt-1"));
         KeyValueStore reopened = fixture.Open();
@@ -92,21 +93,26 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
     {
         KeyValueStore store = fixture.Open();
         store.SetInt("num_coins", 100);
+        store.Flush();
         byte[] before = File.ReadAllBytes(fixture.ProfilePath);
         string? tempSeen = null;
+        int tempValue = 0;
         store.afterTempWritten = temp =>
         {
             tempSeen = temp;
-            Assert.Equal(250, ReadInt(temp, "num_coins"));
+            tempValue = ReadInt(temp, "num_coins");
             throw new SimulatedCrash();
         };
 
-        Assert.Throws<SimulatedCrash>(() => store.SetInt("num_coins", 250));
+        store.SetInt("num_coins", 250);
+        store.Flush();
 
+        Assert.Equal(250, tempValue);
         Assert.NotNull(tempSeen);
         Assert.Equal(Path.GetDirectoryName(fixture.ProfilePath), Path.GetDirectoryName(tempSeen));
         Assert.Equal(before, File.ReadAllBytes(fixture.ProfilePath));
-        Assert.Equal(100, fixture.Open().GetInt("num_coins"));
+        Assert.Equal(100, new KeyValueStore(fixture.ProfilePath, fixture.Log).GetInt("num_coins"));
+        Assert.Equal(250, store.GetInt("num_coins"));
     }
 
     [Fact]
@@ -114,6 +120,7 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
     {
         KeyValueStore store = fixture.Open();
         store.SetInt("num_coins", 100);
+        store.Flush();
         string leftover = fixture.ProfilePath + ".0123abcd.tmp";
         File.WriteAllText(leftover, "{ half written");
 
@@ -129,16 +136,19 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
     {
         KeyValueStore store = fixture.Open();
         store.SetInt("num_coins", 100);
+        store.Flush();
         store.afterTempWritten = _ => throw new IOException("disk full");
 
         store.SetInt("num_coins", 40);
+        store.Flush();
 
         Assert.Equal(40, store.GetInt("num_coins"));
         LoggedLine line = Assert.Single(fixture.Lines.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains("disk full", line.Text);
-        Assert.Equal(100, fixture.Open().GetInt("num_coins"));
+        Assert.Equal(100, new KeyValueStore(fixture.ProfilePath, fixture.Log).GetInt("num_coins"));
         Assert.Empty(fixture.FilesNamed("*.tmp"));
+        Assert.Null(store.SaveDisabledReason);
 
         store.afterTempWritten = null;
         store.SetInt("num_lives", 3);
@@ -157,6 +167,7 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
         KeyValueStore store = fixture.Open();
         store.SetInt("num_coins", 100);
         store.SetString("date_last_spin", "06/15/2024 00:00:00");
+        store.Flush();
         if (wholeFolder)
             Directory.Delete(fixture.Folder, recursive: true);
         else

@@ -25,7 +25,9 @@ public sealed class KeyValueStoreSharingTests : IDisposable
         Assert.Equal("06/15/2024 00:00:00", third.GetString("date_last_spin"));
         Assert.Equal(0, third.GetInt("sound_enabled", 1));
 
-        // A write also brings in what the other copy saved meanwhile.
+        // A save also brings in what the other copy saved meanwhile.
+        first.SetInt("num_coins", 301);
+        first.Flush();
         Assert.Equal(2, first.GetInt("num_lives"));
     }
 
@@ -35,6 +37,7 @@ public sealed class KeyValueStoreSharingTests : IDisposable
         KeyValueStore first = fixture.Open();
         KeyValueStore second = fixture.Open();
         first.SetInt("level_stars_4", 3);
+        first.Flush();
 
         second.DeleteKey("level_stars_4");
 
@@ -77,9 +80,12 @@ public sealed class KeyValueStoreSharingTests : IDisposable
         KeyValueStore store = fixture.Open(lockAttempts: 3);
         store.SetInt("num_coins", 1);
 
+        store.Flush();
+
         using (new FileStream(fixture.ProfilePath + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
         {
             store.SetInt("num_coins", 2);
+            store.Flush();
         }
 
         LoggedLine line = Assert.Single(fixture.Lines.Lines);

@@ -130,6 +130,7 @@ public sealed class KeyValueStoreTests : IDisposable
         store.SetInt("num_coins", 200);
         store.SetString("IsFirstTime", "true");
         store.SetString("name", "Zoë");
+        store.Flush();
 
         string text = File.ReadAllText(fixture.ProfilePath);
         using JsonDocument document = JsonDocument.Parse(text);

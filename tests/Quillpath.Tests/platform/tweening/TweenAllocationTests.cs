@@ -27,13 +27,14 @@ public class TweenAllocationTests
         var counter = new Counter { tweens = f.Tweens, piece = pieces[1] };
         void Frame(int frame)
         {
-            // A new wave every 10 frames: falls with delays, fades, and a sequence with a callback.
+            // A new wave every 10 frames: falls with delays, fades, and a sequence with a callback. Each fall ends
+            // before the next wave's starts, so none is replaced and every one completes.
             if (frame % 10 == 0)
             {
                 for (var i = 0; i < pieces.Length; i++)
                 {
                     var target = new System.Numerics.Vector3(i, frame % 20 == 0 ? 1f : -1f, 0f);
-                    f.Tweens.Move(pieces[i], target, 0.2f).SetDelay(0.02f * (i % 5)).SetEase(Ease.InQuad).OnComplete(Count, counter);
+                    f.Tweens.Move(pieces[i], target, 0.08f).SetDelay(0.02f * (i % 5)).SetEase(Ease.InQuad).OnComplete(Count, counter);
                     f.Tweens.Value(0f, 1f, 0.15f, SetAlpha, pieces[i]).SetLoops(2, LoopType.Yoyo);
                 }
 

@@ -6,9 +6,9 @@ namespace Quillpath.Tests.Platform.Tweening;
 /// <summary>A headless game at 60 frames a second with a tween manager and one object at the origin.</summary>
 internal sealed class TweenFixture
 {
-    public TweenFixture(int tweenCapacity = 500, int sequenceCapacity = 200)
+    public TweenFixture(int tweenCapacity = 500, int sequenceCapacity = 200, FaultPolicy faults = FaultPolicy.Throw)
     {
-        Game = new HeadlessGame();
+        Game = new HeadlessGame(new EngineOptions { FaultPolicy = faults });
         Tweens = Quillpath.Platform.Tweens.Install(Game.Engine, tweenCapacity, sequenceCapacity, Errors.Add);
         Piece = new GameObject(Game.Engine, "Piece");
     }

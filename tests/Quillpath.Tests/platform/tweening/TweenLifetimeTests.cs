@@ -138,7 +138,7 @@ public class TweenLifetimeTests
     [Fact]
     public void ThrowingCallback_IsLogged_AndOtherTweensGoOn()
     {
-        var f = new TweenFixture();
+        var f = new TweenFixture(faults: FaultPolicy.LogAndContinue);
         var other = new GameObject(f.Engine);
         f.Tweens.Value(0f, 1f, 0.1f, _ => throw new InvalidOperationException("setter broke"));
         f.Tweens.Move(f.Piece, TweenFixture.At(1f), 0.1f).OnComplete(() => throw new InvalidOperationException("callback broke"));
@@ -158,7 +158,7 @@ public class TweenLifetimeTests
     [InlineData(true)]
     public void TweenWhoseSetterThrows_EndsWithoutCompleting_AloneOrInASequence(bool inSequence)
     {
-        var f = new TweenFixture();
+        var f = new TweenFixture(faults: FaultPolicy.LogAndContinue);
         var log = new List<string>();
         var broken = f.Tweens.Value(0f, 1f, 0.2f, _ => throw new InvalidOperationException("setter broke"))
             .OnComplete(() => log.Add("complete"))

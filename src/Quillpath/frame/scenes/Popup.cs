@@ -1,0 +1,79 @@
+using System.Collections;
+using Bonbrook.Game.Scenes;
+using Quillpath.Assets;
+using Quillpath.Platform;
+
+namespace Bonbrook.Game.Popups;
+
+/// <summary>
+/// Base of every popup. When it starts it runs its <see cref="onOpen"/> actions; <see cref="Close"/> runs its
+/// <see cref="onClose"/> actions, tells the scene, and plays the "Close" animation for 0.5 s before the popup goes
+/// (at once without an animator). Subclasses that override <see cref="Start"/> call the base first.
+/// </summary>
+public class Popup : Component
+{
+    /// <summary>Seconds the closing animation plays before the popup is destroyed.</summary>
+    public const float CloseAnimationTime = 0.5f;
+
+    /// <summary>The scene that opened the popup; set by the scene right after the popup is made.</summary>
+    public BaseScene? parentScene;
+
+    /// <summary>What happens when the popup starts.</summary>
+    public readonly List<Action> onOpen = [];
+
+    /// <summary>What happens when the popup closes.</summary>
+    public readonly List<Action> onClose = [];
+
+    /// <summary>The popup's animator, taken from its own object when it is made.</summary>
+    public Animator? animator;
+
+    private static readonly WaitForSeconds CloseWait = new(CloseAnimationTime);
+
+    /// <summary>True once <see cref="Close"/> has run.</summary>
+    public bool IsClosing { get; private set; }
+
+    /// <summary>Closes the popup; a second call does nothing.</summary>
+    public void Close()
+    {
+        if (IsClosing || GameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        IsClosing = true;
+        Run(onClose);
+        parentScene?.ClosePopup(GameObject);
+        if (animator != null)
+        {
+            animator.Play(StandardAnimations.Close);
+            StartRoutine(DestroyPopup());
+        }
+        else
+        {
+            GameObject.Destroy();
+        }
+    }
+
+    /// <summary>Waits for the closing animation, then destroys the popup.</summary>
+    public IEnumerator DestroyPopup()
+    {
+        yield return CloseWait;
+        GameObject.Destroy();
+    }
+
+    /// <inheritdoc />
+    protected internal override void Awake() => animator = GetComponent<Animator>();
+
+    /// <inheritdoc />
+    protected internal override void Start() => Run(onOpen);
+
+    private static void Run(List<Action> actions)
+    {
+        // A listener may add or remove listeners; those added now wait for the next time.
+        var count = actions.Count;
+        for (var i = 0; i < count && i < actions.Count; i++)
+        {
+            actions[i]();
+        }
+    }
+}

@@ -1,0 +1,242 @@
+using Bonbrook.Game.Common;
+using Bonbrook.Game.Scenes;
+using Quillpath.Platform;
+
+namespace Quillpath.Tests.Progression;
+
+public sealed class LivesSystemTests
+{
+    // Lives taken from a full five (the last one starts an 1800 s countdown), seconds the game then stays closed, and
+    // what the next start finds: the lives and the countdown it runs (null for none).
+    public static TheoryData<int, int, int, int?> Restarts => new()
+    {
+        { 3, 1800 + 4000, 5, null },
+        { 3, 1800 + 1000, 3, 800 },
+        { 3, 1200, 2, 600 },
+        { 1, 1801, 5, null },
+        { 5, 1800 + 3610, 3, 1790 },
+        { 2, 1800 + 1799, 4, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Restarts))]
+    public void LivesKeepComingBack_WhileTheGameIsClosed(int taken, int closedSeconds, int livesAfter, int? countdownAfter)
+    {
+        var store = new MemoryKeyValueStore();
+        var clock = ProfileGame.Clock();
+        var first = ProfileGame.Start(store, clock);
+        for (var i = 0; i < taken; i++)
+        {
+            first.Manager.livesSystem.RemoveLife();
+        }
+
+        clock.Advance(TimeSpan.FromSeconds(closedSeconds));
+        var second = ProfileGame.Start(store, clock);
+        var lives = second.Manager.livesSystem;
+        Assert.Equal(livesAfter, lives.Lives);
+        Assert.Equal(countdownAfter.HasValue, lives.runningCountdown);
+        if (countdownAfter is { } seconds)
+        {
+            Assert.Equal(TimeSpan.FromSeconds(seconds), lives.timeSpan);
+        }
+    }
+
+    [Fact]
+    public void TakingLives_StartsOneCountdown_AndAFurtherLifeLeavesItRunning()
+    {
+        var game = ProfileGame.Start();
+        var lives = game.Manager.livesSystem;
+        lives.RemoveLife();
+        Assert.Equal((4, true, TimeSpan.FromSeconds(1800)), (lives.Lives, lives.runningCountdown, lives.timeSpan));
+        game.Game.RunFor(10.5);
+        lives.RemoveLife();
+        Assert.Equal((3, TimeSpan.FromSeconds(1790)), (lives.Lives, lives.timeSpan));
+    }
+
+    [Fact]
+    public void EachCountdownSecond_MovesTheStoredDueTime()
+    {
+        var clock = ProfileGame.Clock();
+        var game = ProfileGame.Start(clock: clock);
+        var lives = game.Manager.livesSystem;
+        lives.RemoveLife();
+        game.Game.RunFor(10.5);
+        Assert.True(ProfileDates.TryParseTicksText(ProfileKeys.NextLifeTime.Get(game.Store), clock.LocalZone, out var due));
+        Assert.Equal(clock.LocalNow.AddSeconds(1790), due);
+    }
+
+    [Fact]
+    public void ACountdownKeepingPaceWithTheClock_LeavesTheStoredDueTimeAlone()
+    {
+        var clock = ProfileGame.Clock();
+        var store = new CountingStore();
+        var game = ProfileGame.Start(store, clock);
+        game.Manager.livesSystem.RemoveLife();
+        var writes = store.StringWrites;
+        var due = ProfileKeys.NextLifeTime.Get(store);
+        for (var second = 0; second < 5; second++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(1));
+            game.Game.RunFor(1.01);
+        }
+
+        Assert.Equal(TimeSpan.FromSeconds(1795), game.Manager.livesSystem.timeSpan);
+        Assert.Equal((writes, due), (store.StringWrites, ProfileKeys.NextLifeTime.Get(store)));
+    }
+
+    [Fact]
+    public void ARunningCountdown_AllocatesNothing_WhileItKeepsPaceWithTheClock()
+    {
+        var clock = ProfileGame.Clock();
+        var game = ProfileGame.Start(clock: clock);
+        var lives = game.Manager.livesSystem;
+        lives.RemoveLife();
+        lives.Subscribe(static (_, _) => { }, static _ => { });
+        var tick = TimeSpan.FromSeconds(1);
+        Assert.Equal(0, SteadyState.AllocatedBytes(() =>
+        {
+            for (var second = 0; second < 20; second++)
+            {
+                clock.Advance(tick);
+                game.Game.Step(61);
+            }
+        }));
+        Assert.True(lives.runningCountdown);
+    }
+
+    private sealed class CountingStore : IKeyValueStore
+    {
+        private readonly MemoryKeyValueStore inner = new();
+
+        public int StringWrites { get; private set; }
+
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+
+        public void SetInt(string key, int value) => inner.SetInt(key, value);
+
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+
+        public void SetString(string key, string value)
+        {
+            StringWrites++;
+            inner.SetString(key, value);
+        }
+
+        public bool HasKey(string key) => inner.HasKey(key);
+
+        public void DeleteKey(string key) => inner.DeleteKey(key);
+
+        public void DeleteAll() => inner.DeleteAll();
+    }
+
+    [Fact]
+    public void ACountdownReachingZero_GivesALife_AndStartsTheNextOne()
+    {
+        var game = ProfileGame.Start();
+        var lives = game.Manager.livesSystem;
+        lives.RemoveLife();
+        lives.RemoveLife();
+        lives.StartCountdown(2);
+        var finished = new List<int>();
+        lives.Subscribe(static (_, _) => { }, finished.Add);
+        game.Game.RunFor(1.5);
+        Assert.Equal(3, lives.Lives);
+        game.Game.RunFor(1);
+        Assert.Equal(4, lives.Lives);
+
+        // The finished countdown is announced before its life arrives; the next countdown then shows the new count.
+        Assert.Equal([3], finished);
+        Assert.Equal((true, TimeSpan.FromSeconds(1800)), (lives.runningCountdown, lives.timeSpan));
+    }
+
+    [Theory]
+    [InlineData(4, 1, 5)]
+    [InlineData(4, 2, 6)]
+    [InlineData(2, 1, 3)]
+    public void AddedLives_GoPastTheMaximum_AndStopTheCountdownThere(int start, int added, int expected)
+    {
+        var game = ProfileGame.Start();
+        var lives = game.Manager.livesSystem;
+        for (var i = start; i < 5; i++)
+        {
+            lives.RemoveLife();
+        }
+
+        for (var i = 0; i < added; i++)
+        {
+            lives.AddLife();
+        }
+
+        Assert.Equal(expected, lives.Lives);
+        Assert.Equal(expected < 5, lives.runningCountdown);
+    }
+
+    [Fact]
+    public void RemovingALife_AtZero_StaysAtZero()
+    {
+        var game = ProfileGame.Start();
+        ProfileKeys.NumLives.Set(game.Store, 0);
+        game.Manager.livesSystem.RemoveLife();
+        Assert.Equal(0, game.Manager.livesSystem.Lives);
+    }
+
+    [Theory]
+    [InlineData(true, 80)]
+    [InlineData(false, 200)]
+    public void Refill_FillsTheLives_AndChargesOnlyWhenBought(bool bought, int coinsAfter)
+    {
+        var game = ProfileGame.Start();
+        var lives = game.Manager.livesSystem;
+        lives.RemoveLife();
+        lives.RemoveLife();
+        lives.RefillLives(bought);
+        Assert.Equal((5, false, coinsAfter), (lives.Lives, lives.runningCountdown, game.Manager.coinsSystem.Coins));
+    }
+
+    [Fact]
+    public void QuittingDuringALevel_CostsAnotherLife_AndElsewhereNothing()
+    {
+        var game = ProfileGame.Start();
+        game.Engine.NotifyQuit();
+        Assert.Equal(5, game.Manager.livesSystem.Lives);
+        _ = new GameObject(game.Engine, GameSceneBuilder.SceneName);
+        game.Manager.livesSystem.RemoveLife();
+        game.Engine.NotifyQuit();
+        Assert.Equal(3, game.Manager.livesSystem.Lives);
+    }
+
+    [Fact]
+    public void ReturningFromTheBackground_CatchesUpWithTheClock()
+    {
+        var clock = ProfileGame.Clock();
+        var game = ProfileGame.Start(clock: clock);
+        var lives = game.Manager.livesSystem;
+        lives.RemoveLife();
+        game.Engine.NotifyPause(true);
+        clock.Advance(TimeSpan.FromSeconds(1800 + 30));
+        game.Engine.NotifyPause(false);
+        Assert.Equal((5, false), (lives.Lives, lives.runningCountdown));
+    }
+
+    [Fact]
+    public void Subscribing_TellsEveryDisplayTheStateNow()
+    {
+        var game = ProfileGame.Start();
+        var lives = game.Manager.livesSystem;
+        var first = new List<string>();
+        var second = new List<string>();
+        lives.Subscribe((t, n) => first.Add($"{LivesSystem.FormatTimeLeft(t)} {n}"), n => first.Add($"full {n}"));
+        lives.RemoveLife();
+        lives.Subscribe((t, n) => second.Add($"{LivesSystem.FormatTimeLeft(t)} {n}"), n => second.Add($"full {n}"));
+        Assert.Equal(["full 5", "30:00 4", "30:00 4"], first);
+        Assert.Equal(["30:00 4"], second);
+    }
+
+    [Theory]
+    [InlineData(3725, "02:05")]
+    [InlineData(1800, "30:00")]
+    [InlineData(59, "00:59")]
+    [InlineData(0, "00:00")]
+    public void TimeLeft_ShowsMinutesAndSeconds_WithoutHours(int seconds, string shown) =>
+        Assert.Equal(shown, LivesSystem.FormatTimeLeft(TimeSpan.FromSeconds(seconds)));
+}
