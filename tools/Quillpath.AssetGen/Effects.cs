@@ -18,14 +18,10 @@ internal static class Effects
             yield return new Sprite($"Fx/{Palette.ColorNames[c]}CandyExplosion", Art.Draw(200, 200, k => Burst(k, 200, color, seed)));
         }
 
-        // The fired stripe: a bold beam, the same all along, so pieces of it laid cell by cell join into one.
-        yield return new Sprite("Fx/HorizontalStripedExplosion", Art.Draw(256, 128, k => Motion.BeamPiece(k, 256, false)));
-        yield return new Sprite("Fx/VerticalStripedExplosion", Art.Draw(128, 256, k =>
-        {
-            k.Translate(128, 0);
-            k.RotateDegrees(90);
-            Motion.BeamPiece(k, 256, false);
-        }));
+        // The fired stripe: a bold beam laid cell by cell. The pieces overlap their neighbours a little, so each
+        // fades out over its last tenth at both ends: overlapping by at least a fifth, the pieces join without a seam.
+        yield return new Sprite("Fx/HorizontalStripedExplosion", Art.Draw(256, 128, k => CellBeam(k, 256, 128, true)));
+        yield return new Sprite("Fx/VerticalStripedExplosion", Art.Draw(128, 256, k => CellBeam(k, 128, 256, false)));
         yield return new Sprite("Fx/WrappedExplosion", Art.Draw(360, 360, k => Shockwave(k, 360, Art.Hex(0xFFD36B))));
         yield return new Sprite("Fx/ColorBombExplosion", Art.Draw(420, 420, Rainbow));
         yield return new Sprite("Fx/HoneyExplosion", Art.Draw(200, 200, k => Droplets(k, Art.Hex(0xF5B318), 7)));
@@ -78,6 +74,26 @@ internal static class Effects
         }
 
         Twinkle(canvas, c, c, c * 0.35f, 200);
+    }
+
+    private static void CellBeam(SKCanvas canvas, int w, int h, bool horizontal)
+    {
+        canvas.Save();
+        if (!horizontal)
+        {
+            canvas.Translate(w, 0);
+            canvas.RotateDegrees(90);
+        }
+
+        Motion.BeamPiece(canvas, horizontal ? w : h, false);
+        canvas.Restore();
+        using var fade = new SKPaint { BlendMode = SKBlendMode.DstIn };
+        var ends = new[] { SKColors.Black.WithAlpha(0), SKColors.Black, SKColors.Black, SKColors.Black.WithAlpha(0) };
+        var stops = new[] { 0f, 0.1f, 0.9f, 1f };
+        fade.Shader = horizontal
+            ? SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(w, 0), ends, stops, SKShaderTileMode.Clamp)
+            : SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h), ends, stops, SKShaderTileMode.Clamp);
+        canvas.DrawRect(0, 0, w, h, fade);
     }
 
     private static void Shockwave(SKCanvas canvas, int size, SKColor color)
