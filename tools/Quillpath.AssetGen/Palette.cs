@@ -4,8 +4,8 @@ namespace Quillpath.AssetGen;
 
 /// <summary>
 /// The six candy colours in the game's colour order. Their lightness steps from purple (darkest) through red, blue,
-/// green and orange to yellow (lightest), about ten L* apart as they appear on the board's dark tray, so even without
-/// colour the candies differ in lightness as well as in shape.
+/// green and orange to yellow (lightest), some nine to thirteen L* apart as they appear on the board's dark tray,
+/// so even without colour the candies differ in lightness as well as in shape.
 /// </summary>
 internal static class Palette
 {
@@ -13,11 +13,11 @@ internal static class Palette
 
     public static SKColor[] Candy { get; } =
     [
-        Art.Hex(0x2884F2), // blue, round
-        Art.Hex(0x35BE45), // green, leaf
-        Art.Hex(0xFFC058), // orange, cushion square
-        Art.Hex(0x521A96), // purple, hexagon
-        Art.Hex(0xD01428), // red, heart
+        Art.Hex(0x2078EA), // blue, round
+        Art.Hex(0x2EAE3E), // green, leaf
+        Art.Hex(0xFFB030), // orange, cushion square
+        Art.Hex(0x4C168E), // purple, hexagon
+        Art.Hex(0xC41024), // red, heart
         Art.Hex(0xFFF67E), // yellow, star
     ];
 
