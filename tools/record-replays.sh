@@ -6,7 +6,7 @@
 set -euo pipefail
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 cd "$root"
-games=(1:1:20 2:1:20 3:2:20 4:2:20 5:3:20 6:1:20 7:2:20 8:5:20 9:4:20 10:1:20)
+games=(1:1:20 2:3:20 3:3:20 4:1:20 5:1:20 6:2:20 7:3:20 8:5:20 9:5:20 10:14:20)
 dotnet build src/Quillpath.Desktop -c Release --nologo -v quiet >/dev/null
 for game in "${games[@]}"; do
   IFS=: read -r level seed auto <<<"$game"
