@@ -22,7 +22,7 @@ public sealed class Simulation
     private Simulation(HeadlessGame game, GameBoard board, Dictionary<string, string?> profileAtStart)
     {
         Game = game;
-        Driver = new BoardDriver(game, board);
+        Driver = new BoardDriver(game, board) { Draw = false };
         this.profileAtStart = profileAtStart;
     }
 
@@ -112,7 +112,7 @@ public sealed class Simulation
             switch (move.Kind)
             {
                 case SimulatedMoveKind.Wait:
-                    Game.RunFor(move.WaitSeconds);
+                    Driver.RunFor(move.WaitSeconds);
                     break;
                 case SimulatedMoveKind.Continue:
                 case SimulatedMoveKind.Decline:
@@ -161,7 +161,7 @@ public sealed class Simulation
             {
                 // No move to hint: the board regenerates itself two seconds later.
                 stuck++;
-                Game.RunFor(2.1);
+                Driver.RunFor(2.1);
             }
         }
     }

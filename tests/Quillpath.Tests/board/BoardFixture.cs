@@ -21,18 +21,21 @@ internal sealed class BoardFixture
 
     public HeadlessGame Game { get; }
 
+    /// <summary>Goals no test reaches, so a board under test stays in play however many moves it makes.</summary>
+    public const string EndlessGoals = "[{ \"$type\": \"Bonbrook.Game.Common.ReachScoreGoal\", \"score\": 100000000 }]";
+
     public const string DefaultConfiguration = "{ \"maxLives\": 5, \"initialCoins\": 100, \"defaultTileScore\": 10 }";
 
     private const string DefaultColors = "\"Blue\", \"Green\", \"Orange\", \"Purple\", \"Red\", \"Yellow\"";
 
     public GameBoard Board => Game.Engine.FindObjectOfType<GameBoard>()!;
 
-    public static BoardFixture Start(string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920, int collectableChance = 0) =>
+    public static BoardFixture Start(string[] rows, string goals = EndlessGoals, string colors = DefaultColors, int seed = 1, int screenHeight = 1920, int collectableChance = 0) =>
         Open(CreateGame(rows, goals, colors, seed, screenHeight, collectableChance));
 
     /// <summary>A headless game whose resources hold a configuration and the level written by <paramref name="rows"/> as level 1.</summary>
     public static HeadlessGame CreateGame(
-        string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920, int collectableChance = 0, IKeyValueStore? store = null) =>
+        string[] rows, string goals = EndlessGoals, string colors = DefaultColors, int seed = 1, int screenHeight = 1920, int collectableChance = 0, IKeyValueStore? store = null) =>
         CreateGameFromJson(LevelJson(rows, goals, colors, collectableChance), seed, screenHeight, store: store);
 
     /// <summary>A headless game on a level given as its file text, with the default configuration or <paramref name="configuration"/>.</summary>

@@ -57,10 +57,9 @@ public sealed class BoardGravityTests
         board.ApplyGravity();
         fixture.Game.Step();
         var fresh = new[] { board.GetTile(0, 0)!, board.GetTile(0, 1)!, board.GetTile(0, 2)! };
-        var topEdge = board.tilePositions[0].Y + board.tileH;
-        Assert.Equal(0f, fresh[0].VisualAlpha);
-        Assert.Equal(0f, fresh[1].VisualAlpha);
-        Assert.Equal(1f, fresh[2].VisualAlpha);
+        var topEdge = board.tilePositions[0].Y + (board.tileH / 2);
+        Assert.All(fresh, piece => Assert.Equal(0f, piece.VisualAlpha));
+        Assert.All(fresh, piece => Assert.True(piece.Position.Y > topEdge, "a new piece should wait above the board"));
 
         var shown = new bool[3];
         for (var frame = 0; frame < 60; frame++)
@@ -85,6 +84,75 @@ public sealed class BoardGravityTests
         {
             Assert.Equal(board.tilePositions[y], fresh[y].Position);
         }
+    }
+
+    [Fact]
+    public void SettledMove_LeavesEveryPieceOnItsSlot_WithNothingStillMoving()
+    {
+        var fixture = BoardFixture.Start(["R", "G", "B", "Y"]);
+        var board = fixture.Board;
+        for (var y = 0; y < 3; y++)
+        {
+            Clear(board, 0, y);
+        }
+
+        board.ApplyGravity();
+        fixture.Game.Step();
+        fixture.Settle();
+        var tweens = Tweens.Of(fixture.Game.Engine);
+        for (var y = 0; y < 4; y++)
+        {
+            var piece = board.GetTile(0, y)!;
+            Assert.False(tweens.IsTweening(piece), $"piece at row {y} still moving when the board settled");
+            Assert.Equal(board.tilePositions[y], piece.Position);
+        }
+    }
+
+    [Fact]
+    public void PassWhoseContinuationThrows_DoesNotLeaveTheBoardLocked()
+    {
+        // After the fall three reds stand in a column, so the pass goes on to a cascade, whose score listener throws.
+        var fixture = BoardFixture.Start(["R", "R", "G", "R"]);
+        var board = fixture.Board;
+        board.ScoreChanged += _ => throw new InvalidOperationException("listener failed");
+        Clear(board, 0, 2);
+        board.ApplyGravity();
+
+        var faults = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            try
+            {
+                fixture.Game.Step();
+            }
+            catch (EngineFaultException)
+            {
+                faults++;
+            }
+        }
+
+        Assert.True(faults > 0);
+        Assert.False(board.inputLocked);
+        Assert.True(board.applyGravityReady);
+    }
+
+    [Fact]
+    public void Refill_WithCertainCollectables_BringsThemUntilTheGoalsAreCovered()
+    {
+        const string goals = "[{ \"$type\": \"Bonbrook.Game.Common.CollectCollectableGoal\", \"collectableType\": \"Cherry\", \"amount\": 2 }]";
+        var fixture = BoardFixture.Start(["R", "G", "B", "Y"], goals, collectableChance: 100);
+        var board = fixture.Board;
+        for (var y = 0; y < 3; y++)
+        {
+            Clear(board, 0, y);
+        }
+
+        board.ApplyGravity();
+        fixture.Game.Step();
+        var kinds = Enumerable.Range(0, 3).Select(y => board.grid[0, y].piece).ToArray();
+        Assert.Equal(2, kinds.Count(k => k == PieceKind.Collectable));
+        Assert.Equal(1, kinds.Count(k => k == PieceKind.Candy));
+        Assert.Empty(board.eligibleCollectables);
     }
 
     [Fact]

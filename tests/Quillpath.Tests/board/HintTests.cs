@@ -1,3 +1,4 @@
+using Bonbrook.Core;
 using Bonbrook.Game.Common;
 using Quillpath.Platform;
 
@@ -116,10 +117,10 @@ public sealed class HintTests
     [InlineData(0.2f, true)]
     public void BoardCheck_SnapsOnlyPiecesFarFromTheirSlot_AndLogsOnce(float offset, bool snapped)
     {
-        var sink = new MemoryLogSink();
+        var heard = new List<string>();
         var fixture = BoardFixture.Start(OneSwap);
         var board = fixture.Board;
-        fixture.Game.Engine.Log.AddSink(sink);
+        LogManager.Of(fixture.Game.Engine).AddLoggers([new Recorder(heard)]);
         var a = board.GetTile(0, 0)!;
         var b = board.GetTile(1, 1)!;
         a.Position += new System.Numerics.Vector3(offset, 0f, 0f);
@@ -128,7 +129,12 @@ public sealed class HintTests
 
         board.CheckBoardAndFix();
         Assert.Equal(snapped ? board.tilePositions[0] : moved, a.Position);
-        Assert.Equal(snapped ? 1 : 0, sink.Lines.Count(l => l.Text.Contains("BoardFixed", StringComparison.Ordinal)));
+        Assert.Equal(snapped ? ["BoardFixed"] : [], heard);
+    }
+
+    private sealed class Recorder(List<string> heard) : LoggerBase("recorder")
+    {
+        public override void LogCustom(string eventName, IReadOnlyDictionary<string, object>? parameters) => heard.Add(eventName);
     }
 
     private static CandyColor? Color(GameBoard board, int x, int y) =>

@@ -204,7 +204,7 @@ public sealed partial class GameBoard
     {
         if (AcceptsInput && !SwitchInProgress && suggestedMatchCoroutine.IsNone && !currentlyAwarding)
         {
-            suggestedMatchCoroutine = StartRoutine(HighlightRandomMatchAsync());
+            StartHintRoutine();
         }
     }
 
@@ -229,7 +229,7 @@ public sealed partial class GameBoard
         // A switch that makes no match ends the turn on a still board: the hint comes back.
         if (!matched && suggestedMatchCoroutine.IsNone)
         {
-            suggestedMatchCoroutine = StartRoutine(HighlightRandomMatchAsync());
+            StartHintRoutine();
         }
     }
 }

@@ -20,6 +20,7 @@ public sealed partial class GameBoard : IFallGrid
     private double gravityWaitUntil;
     private bool fallingSoundPlaying;
     private int pendingGravityPasses;
+    private readonly Stack<GravityPass> sparePasses = new();
 
     private static readonly Action<GameBoard> PlayFallingSound = static board =>
     {
@@ -52,44 +53,47 @@ public sealed partial class GameBoard : IFallGrid
     /// <paramref name="delay"/> seconds, plans and animates the fall, then delivers collectables, resolves a cascade,
     /// or ends the move (chocolate spreads, input is released, the hint and repair routines restart).
     /// </summary>
-    public IEnumerator ApplyGravityAsync(float delay)
-    {
-        waitGravityReady ??= new WaitUntil(() => applyGravityReady);
-        waitGravityClock ??= new WaitUntil(() => Engine.Time.Time >= gravityWaitUntil);
+    public IEnumerator ApplyGravityAsync(float delay) => (sparePasses.Count > 0 ? sparePasses.Pop() : new GravityPass(this)).Arm(delay);
 
-        // Input is locked from the moment a pass is asked for, not only once it runs: between a resolution and its
-        // pass the grid has holes and the list of possible swaps is out of date.
+    internal WaitUntil WaitGravityReady => waitGravityReady ??= new WaitUntil(() => applyGravityReady);
+
+    internal WaitUntil WaitGravityFor(float seconds)
+    {
+        gravityWaitUntil = Engine.Time.Time + seconds;
+        return waitGravityClock ??= new WaitUntil(() => Engine.Time.Time >= gravityWaitUntil);
+    }
+
+    // Input is locked from the moment a pass is asked for, not only once it runs: between a resolution and its pass
+    // the grid has holes and the list of possible swaps is out of date. Even on a free board the pass starts on the
+    // routine step after the one that asked for it, so the resolution that asked sees its own outcome first.
+    internal void BeginGravityPass()
+    {
         pendingGravityPasses++;
         inputLocked = true;
-        var claimed = false;
+    }
+
+    // Claimed in the same step it resumed in, so a second queued pass keeps waiting.
+    internal void ClaimGravityPass()
+    {
+        applyGravityReady = false;
+        pendingGravityPasses--;
+        ClearSuggestedMatch();
+        StopHintRoutine();
+    }
+
+    internal float PlanAndAnimateGravityPass()
+    {
+        ApplyGravityInternal(0);
+        var fallTime = CreateDropTweens();
+        possibleSwaps = DetectPossibleSwaps();
+        return fallTime;
+    }
+
+    internal void ContinueMoveAfterPass(GravityPass pass)
+    {
         var handedOn = false;
         try
         {
-            // Even on a free board the pass starts on the routine step after the one that asked for it, so the
-            // resolution that asked sees its own outcome before anything falls.
-            yield return waitGravityReady;
-
-            // Claimed in the same step it resumed in, so a second queued pass keeps waiting.
-            applyGravityReady = false;
-            claimed = true;
-            pendingGravityPasses--;
-            ClearSuggestedMatch();
-            StopHintRoutine();
-            if (delay > 0f)
-            {
-                gravityWaitUntil = Engine.Time.Time + delay;
-                yield return waitGravityClock;
-            }
-
-            ApplyGravityInternal(0);
-            var fallTime = CreateDropTweens();
-            possibleSwaps = DetectPossibleSwaps();
-            if (fallTime > 0f)
-            {
-                gravityWaitUntil = Engine.Time.Time + fallTime;
-                yield return waitGravityClock;
-            }
-
             applyGravityReady = true;
             if (currentlyAwarding)
             {
@@ -110,8 +114,8 @@ public sealed partial class GameBoard : IFallGrid
                 ExpandChocolate();
                 inputLocked = false;
                 explodedChocolate = false;
-                StartRoutine(CheckBoardAndFixRoutine());
-                suggestedMatchCoroutine = StartRoutine(HighlightRandomMatchAsync());
+                StartBoardCheck();
+                StartHintRoutine();
             }
 
             handedOn = true;
@@ -119,26 +123,40 @@ public sealed partial class GameBoard : IFallGrid
         }
         finally
         {
-            // A pass that ended early (a throw, or the board going away) must not leave the board locked.
-            if (claimed)
-            {
-                applyGravityReady = true;
-            }
-            else
-            {
-                pendingGravityPasses--;
-            }
-
+            // A continuation that threw must not leave the board locked.
             if (!handedOn && pendingGravityPasses == 0)
             {
                 inputLocked = false;
             }
+
+            sparePasses.Push(pass);
         }
+    }
+
+    // A pass that ended early (a throw, or the board going away) lets go of the board.
+    internal void AbortGravityPass(GravityPass pass, bool claimed)
+    {
+        if (claimed)
+        {
+            applyGravityReady = true;
+        }
+        else
+        {
+            pendingGravityPasses--;
+        }
+
+        if (pendingGravityPasses == 0)
+        {
+            inputLocked = false;
+        }
+
+        sparePasses.Push(pass);
     }
 
     /// <summary>Plans straight falls, the refill and diagonal slides of one pass on the grid.</summary>
     public ApplyGravityResult ApplyGravityInternal(int recursiveNumTilesToFall)
     {
+        ReserveDropPlans();
         gravityPlanner.fallAnimDuration = fallAnimDuration;
         gravityPlanner.fallAnimDurationPerTile = fallAnimDurationPerTile;
         gravityPlanner.fallAnimDelayPerTile = fallAnimDelayPerTile;
@@ -148,6 +166,9 @@ public sealed partial class GameBoard : IFallGrid
 
     /// <summary>Whether some piece can slide diagonally into an empty cell.</summary>
     public bool CheckHasDiagonalMove() => GravityPlanner.HasDiagonalMove(this);
+
+    /// <summary>Plans one row of diagonal slides, then plans the pass again with new pieces raised by <paramref name="recursiveNumTilesToFall"/> rows.</summary>
+    public void CheckForDiagonalMove(int recursiveNumTilesToFall) => gravityPlanner.PlanDiagonalSlides(this, Engine.Random, recursiveNumTilesToFall);
 
     /// <summary>The plan of <paramref name="tile"/> in this pass, started at (x, y) when it has none yet.</summary>
     public TileDropInfo GetTileDropInfo(int x, int y, GameObject tile)
@@ -173,7 +194,8 @@ public sealed partial class GameBoard : IFallGrid
     {
         var tweens = Tweens.Of(Engine);
         var longest = 0f;
-        var topEdge = tilePositions.Count > 0 ? tilePositions[0].Y + tileH : 0f;
+        // A new piece shows once its middle passes the board's top edge, so none is seen standing above the frame.
+        var topEdge = tilePositions.Count > 0 ? tilePositions[0].Y + (tileH * 0.5f) : 0f;
         foreach (var info in dropInfoOrder)
         {
             var piece = info.tile!;
@@ -183,20 +205,29 @@ public sealed partial class GameBoard : IFallGrid
             {
                 var leg = info.targetList[i];
                 var wait = MathF.Max(i == 0 ? leg.delay : fallAnimDelayPerTile * leg.step, 0f);
-                if (i == 0 && info.y < 0)
-                {
-                    InsertReveal(tweens, sequence, piece, leg, wait, topEdge);
-                }
-
                 sequence.AppendCallback(PlayFallingSound, this);
                 sequence.Append(tweens.Move(piece, leg.targetPos, leg.duration).SetEase(Ease.InQuad).SetDelay(wait).OnComplete(PieceLanded, piece));
                 sequence.AppendCallback(ClearFallingSound, this);
                 time += wait + leg.duration;
             }
 
+            // Inserted last: an insert can lengthen the sequence, and legs appended after it would start late.
+            if (info.y < 0 && info.targetList.Count > 0)
+            {
+                var first = info.targetList[0];
+                InsertReveal(tweens, sequence, piece, first, MathF.Max(first.delay, 0f), topEdge);
+            }
+
             longest = MathF.Max(longest, time);
         }
 
+        ForgetDropPlans();
+        return longest;
+    }
+
+    /// <summary>Drops the plans of the running pass, keeping them for the next one.</summary>
+    internal void ForgetDropPlans()
+    {
         dropInfoDict.Clear();
         foreach (var info in dropInfoOrder)
         {
@@ -206,7 +237,6 @@ public sealed partial class GameBoard : IFallGrid
         }
 
         dropInfoOrder.Clear();
-        return longest;
     }
 
     int IFallGrid.Width => level.width;
@@ -252,8 +282,8 @@ public sealed partial class GameBoard : IFallGrid
         SetTile(piece, x, y);
         piece.Position = tilePositions[x] + new Vector3(0f, tileH * raise, 0f);
 
-        // Waiting above the board it is not drawn; it shows once it drops past the board's top edge.
-        piece.VisualAlpha = raise > 1 ? 0f : 1f;
+        // Waiting above the board it is not drawn; it shows as it drops past the board's top edge.
+        piece.VisualAlpha = 0f;
         GetTileDropInfo(x, startY, piece).targetList.Add(new TileDropTargetInfo
         {
             x = x,
@@ -278,6 +308,18 @@ public sealed partial class GameBoard : IFallGrid
         var share = way > 0f ? Math.Clamp((start - topEdge) / way, 0f, 1f) : 0f;
         var at = wait + (leg.duration * MathF.Sqrt(share));
         sequence.Insert(at, tweens.Value(0f, 1f, 0.05f, RevealPiece, piece));
+    }
+
+    // A pass plans at most a few legs per cell; plans and their lists are made up front so a warm pass allocates none.
+    private void ReserveDropPlans()
+    {
+        var wanted = level.width * level.height * 2;
+        dropInfoDict.EnsureCapacity(wanted);
+        dropInfoOrder.EnsureCapacity(wanted);
+        while (spareDropInfos.Count + dropInfoOrder.Count < wanted)
+        {
+            spareDropInfos.Push(new TileDropInfo());
+        }
     }
 
     private void StopHintRoutine()

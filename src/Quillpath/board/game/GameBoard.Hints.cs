@@ -9,19 +9,20 @@ public sealed partial class GameBoard
 {
     private static readonly WaitForSeconds HintDelay = new(4f);
     private static readonly WaitForSeconds RegenerationDelay = new(2f);
-    private readonly List<Swap> swapBuffer = [];
     private readonly List<Swap> hintCandidates = [];
     private readonly List<GameObject> highlightScratch = [];
     private WaitUntil? waitBoardIdle;
+    private DelayedBoardCall? hintCall;
+    private DelayedBoardCall? boardCheckCall;
+    private RoutineHandle boardCheckRun;
 
     /// <summary>
     /// Every swap of neighbouring pieces that makes a match on the current grid; tileA is the left or upper piece.
-    /// The board refills one list of its own on every call (so the scan allocates nothing): keep it as
-    /// <see cref="possibleSwaps"/>, not beside it.
+    /// The answer is <see cref="possibleSwaps"/> itself, emptied and refilled, so the scan allocates nothing once warm.
     /// </summary>
     public List<Swap> DetectPossibleSwaps()
     {
-        var swaps = swapBuffer;
+        var swaps = possibleSwaps;
         swaps.Clear();
         for (var y = 0; y < level.height; y++)
         {
@@ -74,11 +75,7 @@ public sealed partial class GameBoard
     }
 
     /// <summary>Waits 4 s of game time, then shows one hint (or regenerates a board without moves). It does not repeat.</summary>
-    public IEnumerator HighlightRandomMatchAsync()
-    {
-        yield return HintDelay;
-        HighlightRandomMatch();
-    }
+    public IEnumerator HighlightRandomMatchAsync() => new DelayedBoardCall(this, HintDelay, static board => board.HighlightRandomMatch()).Arm();
 
     /// <summary>
     /// Shows one hint: a random match-making swap whose pieces are neither under ice nor blocks; failing that, a colour
@@ -181,15 +178,38 @@ public sealed partial class GameBoard
         }
 
         possibleSwaps = DetectPossibleSwaps();
-        suggestedMatchCoroutine = StartRoutine(HighlightRandomMatchAsync());
+        StartHintRoutine();
     }
 
     /// <summary>Waits until the board is idle (no swap, resolution, pass or award), then snaps stray pieces back.</summary>
-    public IEnumerator CheckBoardAndFixRoutine()
+    public IEnumerator CheckBoardAndFixRoutine() =>
+        new DelayedBoardCall(this, WaitBoardIdle, static board => board.CheckBoardAndFix()).Arm();
+
+    /// <summary>Restarts the idle hint routine (the board's own, reused), keeping its handle in <see cref="suggestedMatchCoroutine"/>.</summary>
+    public void StartHintRoutine()
     {
+        if (!suggestedMatchCoroutine.IsNone)
+        {
+            StopRoutine(suggestedMatchCoroutine);
+        }
+
+        hintCall ??= new DelayedBoardCall(this, HintDelay, static board => board.HighlightRandomMatch());
+        suggestedMatchCoroutine = StartRoutine(hintCall.Arm());
+    }
+
+    private WaitUntil WaitBoardIdle =>
         waitBoardIdle ??= new WaitUntil(() => !inputLocked && !currentlySwapping && !currentlyAwarding && applyGravityReady);
-        yield return waitBoardIdle;
-        CheckBoardAndFix();
+
+    // One board check waits at a time; a move that settles while one waits leaves it waiting.
+    private void StartBoardCheck()
+    {
+        if (boardCheckRun.IsRunning)
+        {
+            return;
+        }
+
+        boardCheckCall ??= new DelayedBoardCall(this, WaitBoardIdle, static board => board.CheckBoardAndFix());
+        boardCheckRun = StartRoutine(boardCheckCall.Arm());
     }
 
     /// <summary>Moves every piece more than 0.1 units off its slot back onto it; logs "BoardFixed" once if any moved.</summary>
@@ -213,8 +233,7 @@ public sealed partial class GameBoard
 
         if (fixedAny)
         {
-            // Until the analytics log exists the event goes to the development log.
-            Engine.Log.Info("BoardFixed");
+            LogManager.Of(Engine).Log(AnalyticsEvents.BoardFixed);
         }
     }
 

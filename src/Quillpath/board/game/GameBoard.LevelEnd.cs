@@ -41,7 +41,7 @@ public sealed partial class GameBoard
         }
 
         StopHintRoutine();
-        suggestedMatchCoroutine = StartRoutine(HighlightRandomMatchAsync());
+        StartHintRoutine();
     }
 
     /// <summary>

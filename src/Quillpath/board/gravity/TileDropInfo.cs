@@ -18,5 +18,5 @@ public sealed class TileDropInfo
     public GameObject? tile;
 
     /// <summary>The legs of its fall, in order.</summary>
-    public List<TileDropTargetInfo> targetList = new(4);
+    public List<TileDropTargetInfo> targetList = new(8);
 }

@@ -29,19 +29,49 @@ public sealed class BoardDriver
     /// <summary>The board driven.</summary>
     public GameBoard Board { get; }
 
+    /// <summary>
+    /// Whether each frame also builds its draw list, as the window's frames do. Nobody looks at a simulation's
+    /// frames, so it may leave that out; the game itself runs the same either way.
+    /// </summary>
+    public bool Draw { get; set; } = true;
+
     /// <summary>Runs frames until the board takes a swap again; false when it did not within <see cref="SettleTimeout"/>.</summary>
-    public bool WaitUntilReady() => game.RunUntil(ready, SettleTimeout);
+    public bool WaitUntilReady()
+    {
+        var limit = game.Engine.Time.RealTime + SettleTimeout;
+        while (!ready())
+        {
+            if (game.Engine.Time.RealTime >= limit)
+            {
+                return false;
+            }
+
+            Frame();
+        }
+
+        return true;
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> have passed.</summary>
+    public void RunFor(double seconds)
+    {
+        var until = game.Engine.Time.RealTime + seconds - 1e-9;
+        while (game.Engine.Time.RealTime < until)
+        {
+            Frame();
+        }
+    }
 
     /// <summary>Presses on (x1, y1), drags onto (x2, y2) and releases, one frame each.</summary>
     public void Swap(int x1, int y1, int x2, int y2)
     {
         game.PointerTo(Board.SlotScreenPoint(x1, y1));
         game.SetPointer(true);
-        game.Step();
+        Frame();
         game.PointerTo(Board.SlotScreenPoint(x2, y2));
-        game.Step();
+        Frame();
         game.SetPointer(false);
-        game.Step();
+        Frame();
     }
 
     /// <summary>
@@ -69,5 +99,17 @@ public sealed class BoardDriver
 
         Swap(a!.x, a.y, b!.x, b.y);
         return true;
+    }
+
+    private void Frame()
+    {
+        if (Draw)
+        {
+            game.Step();
+        }
+        else
+        {
+            game.Engine.Step(game.Backend.BeginFrame(game.Engine.Input));
+        }
     }
 }
