@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Quillpath.Desktop;
 
 /// <summary>
-/// Frame figures: the F3 overlay (frames per second, frame time, draw commands, texture switches), and with
+/// Frame figures: the F3 overlay (frames per second, frame time, draw commands, texture switches, and the window's
+/// size and shape), and with
 /// <c>--frame-stats</c> one CSV line per frame. A frame's wall time runs from the start of one frame to the start of
 /// the next, so it includes drawing and presenting; its processor time is the main thread's over the same span.
 /// </summary>
@@ -131,7 +132,10 @@ public sealed class FrameStats : IDisposable
         {
             var fps = overlayFrames / (now - overlayFrom);
             var ms = overlayWall / Math.Max(1, overlayFrames);
-            overlayText = string.Create(CultureInfo.InvariantCulture, $"{fps:0} fps  {ms:0.00} ms  {commands} commands  {switches} texture switches");
+            var width = Raylib.GetRenderWidth();
+            var height = Raylib.GetRenderHeight();
+            var shape = Quillpath.Platform.ScreenShapes.Of(width, height).ToString().ToLowerInvariant();
+            overlayText = string.Create(CultureInfo.InvariantCulture, $"{fps:0} fps  {ms:0.00} ms  {commands} commands  {switches} texture switches  {width}x{height} {shape}");
             overlayFrom = now;
             overlayFrames = 0;
             overlayWall = 0;
