@@ -55,6 +55,7 @@ public static class GameSceneBuilder
         var frameSprite = frame.AddComponent(new SpriteRenderer { sortingOrder = -20, drawSliced = true });
         frameSprite.SetSprite(SpriteNames.BoardFrame);
         var boardFrame = frame.AddComponent(new BoardFrame { board = board });
+        new GameObject(engine, "BoardOutline", root).AddComponent(new BoardOutline { board = board });
         var screen = new GameObject(engine, "LevelScreen").AddComponent(new LevelScreen { board = board, canvas = canvas, frame = boardFrame });
         var hudLayout = hudArea.AddComponent(new UiLayout { rule = (parent, _) => screen.ComputeRegions(parent).Hud });
         var boosterLayout = boosterObject.AddComponent(new UiLayout { rule = (parent, _) => screen.ComputeRegions(parent).Boosters });
@@ -140,10 +141,11 @@ public static class GameSceneBuilder
     {
         var directory = new GameObject(engine, "FxPool", root);
         ObjectPool Pool(
-            string name, string sprite, int size, ParticleSettings? particles, float lifetime = 0.8f, Vector2? stretch = null, bool playOnEnable = true, Vector2? pictureSize = null)
+            string name, string sprite, int size, ParticleSettings? particles, float lifetime = 0.8f, Vector2? stretch = null, bool playOnEnable = true, Vector2? pictureSize = null,
+            IReadOnlyList<string>? frames = null)
         {
             var poolObject = new GameObject(engine, name + " Pool", directory);
-            var template = engine.Templates.Register(BoardTemplates.Effect(name, sprite, lifetime, stretch, particles, playOnEnable, pictureSize));
+            var template = engine.Templates.Register(BoardTemplates.Effect(name, sprite, lifetime, stretch, particles, playOnEnable, pictureSize, frames));
             return poolObject.AddComponent(new ObjectPool { prefab = template, initialSize = size });
         }
 
@@ -152,9 +154,10 @@ public static class GameSceneBuilder
         const string dot = SpriteNames.ParticleDot;
         const string star = SpriteNames.ParticleStar;
         const string sparkle = SpriteNames.ParticleSparkle;
+        // A candy bursts in frames of shards of its own colour.
         ObjectPool Candy(CandyColor color) => Pool(
             $"Fx/{color}CandyExplosion", SpriteNames.CandyExplosions[(int)color], 8,
-            StandardEffects.CandyExplosion(StandardEffects.CandyColors[(int)color], shard, dot));
+            StandardEffects.CandyExplosion(StandardEffects.CandyColors[(int)color], shard, dot), frames: SpriteNames.CandyShards[(int)color]);
 
         return directory.AddComponent(new FxPool
         {
