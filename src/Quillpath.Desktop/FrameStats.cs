@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Quillpath.Desktop;
 
 /// <summary>
-/// Frame figures: the F3 overlay (frames per second, frame time, draw commands, texture switches), and with
+/// Frame figures: the F3 overlay (frames per second, frame time, draw commands, texture switches, and the window's
+/// size and shape), and with
 /// <c>--frame-stats</c> one CSV line per frame. A frame's wall time runs from the start of one frame to the start of
 /// the next, so it includes drawing and presenting; its processor time is the main thread's over the same span.
 /// </summary>
@@ -17,6 +18,7 @@ public sealed class FrameStats : IDisposable
     private const double OverlayRefreshSeconds = 0.5;
 
     private readonly StreamWriter? csv;
+    private readonly List<Quillpath.Platform.UiLayout> layouts = [];
     private readonly char[] line = new char[96];
     private double frameStart = double.NaN;
     private double cpuStart = double.NaN;
@@ -80,12 +82,20 @@ public sealed class FrameStats : IDisposable
         switches = textureSwitches;
     }
 
-    /// <summary>Draws the overlay in the window's top-left corner, when shown.</summary>
-    public void Draw(RaylibRenderer? renderer)
+    /// <summary>
+    /// Draws the overlay in the window's top-left corner, when shown, with an outline round every interface region
+    /// the layout rules placed (the HUD and booster areas of the level screen, for instance).
+    /// </summary>
+    public void Draw(RaylibRenderer? renderer, Quillpath.Platform.GameEngine? engine = null)
     {
         if (!Visible || renderer == null)
         {
             return;
+        }
+
+        if (engine != null)
+        {
+            OutlineRegions(engine);
         }
 
         // Text stays about 14 pixels tall on a 800-pixel-high window and grows with larger ones.
@@ -93,6 +103,29 @@ public sealed class FrameStats : IDisposable
         var extent = renderer.MeasureText(overlayText, size);
         Raylib.DrawRectangleRec(new Rectangle(6, 6, extent.X + (size * 0.8f), extent.Y + (size * 0.5f)), new Raylib_cs.Color(0, 0, 0, 170));
         renderer.DrawOverlayText(overlayText, new Vector2(6 + (size * 0.4f), 6 + (size * 0.25f)), size);
+    }
+
+    private void OutlineRegions(Quillpath.Platform.GameEngine engine)
+    {
+        engine.FindObjectsOfType(layouts);
+        foreach (var layout in layouts)
+        {
+            var rect = layout.GameObject.GetComponent<Quillpath.Platform.UiRect>();
+            var canvas = rect?.Canvas;
+            if (rect == null || canvas == null)
+            {
+                continue;
+            }
+
+            var (min, max) = rect.LocalBounds();
+            var toCanvas = rect.LocalToCanvas();
+            var a = canvas.CanvasToScreen(Vector2.Transform(min, toCanvas));
+            var b = canvas.CanvasToScreen(Vector2.Transform(max, toCanvas));
+            var box = new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+            Raylib.DrawRectangleLinesEx(box, 2f, new Raylib_cs.Color(255, 220, 90, 200));
+        }
+
+        layouts.Clear();
     }
 
     /// <inheritdoc />
@@ -131,7 +164,10 @@ public sealed class FrameStats : IDisposable
         {
             var fps = overlayFrames / (now - overlayFrom);
             var ms = overlayWall / Math.Max(1, overlayFrames);
-            overlayText = string.Create(CultureInfo.InvariantCulture, $"{fps:0} fps  {ms:0.00} ms  {commands} commands  {switches} texture switches");
+            var width = Raylib.GetRenderWidth();
+            var height = Raylib.GetRenderHeight();
+            var shape = Quillpath.Platform.ScreenShapes.Of(width, height).ToString().ToLowerInvariant();
+            overlayText = string.Create(CultureInfo.InvariantCulture, $"{fps:0} fps  {ms:0.00} ms  {commands} commands  {switches} texture switches  {width}x{height} {shape}");
             overlayFrom = now;
             overlayFrames = 0;
             overlayWall = 0;

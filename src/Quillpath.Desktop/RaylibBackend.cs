@@ -177,7 +177,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
 
         var switches = DrawWithCache(list);
         Overlay?.Drew(list.Count, switches);
-        Overlay?.Draw(renderer);
+        Overlay?.Draw(renderer, engine);
         DrawSaveNotice();
         if (scaled)
         {

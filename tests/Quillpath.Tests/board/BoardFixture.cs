@@ -59,6 +59,9 @@ internal sealed class BoardFixture
     /// <summary>Opens the game scene on level 1 in <paramref name="game"/> and runs its first frame.</summary>
     public static BoardFixture Open(HeadlessGame game, int levelNumber = 1)
     {
+        // The goals popup takes a life as play starts; one spare life keeps the lives full, so no lives countdown
+        // (which writes the profile every second) runs under tests about the board.
+        ProfileKeys.NumLives.SetIfMissing(game.Engine.Store, 6);
         new GameObject(game.Engine, "_PuzzleMatchManager").AddComponent<PuzzleMatchManager>().lastSelectedLevel = levelNumber;
         game.Engine.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
         game.Engine.Scenes.LoadSceneNow(GameSceneBuilder.SceneName);
