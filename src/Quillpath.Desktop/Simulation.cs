@@ -177,13 +177,13 @@ public sealed class Simulation
         }
     }
 
-    /// <summary>True when play runs, no popup is open and the board takes a move.</summary>
+    /// <summary>True when play runs, no popup is open, no booster is armed or switching, and the board takes a move.</summary>
     public bool IsReadyForMove
     {
         get
         {
             var scene = Scene;
-            return scene.gameStarted && !scene.gameFinished && !scene.HasOpenPopup && Board.AcceptsInput;
+            return scene.gameStarted && !scene.gameFinished && !scene.HasOpenPopup && !scene.boosterMode && Board.AcceptsInput;
         }
     }
 
