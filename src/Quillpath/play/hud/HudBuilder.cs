@@ -139,6 +139,11 @@ public static class HudBuilder
         var line = new GameObject(engine, "InGameBoosterText", canvasObject);
         line.AddComponent(new UiLayout { portrait = UiAnchors.Fill, landscape = UiAnchors.Fill, square = UiAnchors.Fill });
         var group = line.AddComponent(new CanvasGroup { alpha = 0f, interactable = false, blocksRaycasts = false });
+        // A dark band behind the line keeps it readable over the pieces.
+        var band = new GameObject(engine, "Band", line);
+        band.AddComponent(new UiRect { size = new Vector2(1100f, 150f) });
+        var bandImage = band.AddComponent(new UiImage { color = Color.Black.WithAlpha(0.55f), raycastTarget = false });
+        bandImage.SetSprite(SpriteNames.White);
         var textNode = new GameObject(engine, "Line", line) { LocalPosition = new Vector3(0f, 0f, 0f) };
         textNode.AddComponent(new UiRect { size = new Vector2(1000f, 140f) });
         var text = textNode.AddComponent(new UiText

@@ -72,7 +72,8 @@ public static class InGamePopupTemplates
         popup.movesGroup = Group(root, "MovesGroup", new Vector2(150f, 80f), new Vector2(360f, 260f));
         popup.numExtraMovesText = PopupLayout.Text(popup.movesGroup, "NumExtraMoves", "+5", Vector2.Zero, 150f, new Vector2(340f, 220f));
         popup.timeGroup = Group(root, "TimeGroup", new Vector2(150f, 80f), new Vector2(360f, 260f));
-        PopupLayout.Text(popup.timeGroup, "Clock", "+ time", Vector2.Zero, 90f, new Vector2(340f, 200f));
+        var extraTime = PuzzleMatchManager.Of(engine)?.gameConfig.numExtraTime ?? 0;
+        PopupLayout.Text(popup.timeGroup, "ExtraTime", "+" + extraTime.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s", Vector2.Zero, 120f, new Vector2(340f, 200f));
         PopupLayout.Picture(root, "CostCoin", SpriteNames.Coin, new Vector2(-80f, -140f), new Vector2(80f, 80f));
         popup.costText = PopupLayout.Text(root, "Cost", "", new Vector2(60f, -140f), 64f, new Vector2(200f, 90f));
         PopupLayout.Button(root, "PlayButton", "Play on", SpriteNames.ButtonGreen, new Vector2(0f, -280f), popup.OnPlayButtonPressed);
