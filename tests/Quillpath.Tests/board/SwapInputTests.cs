@@ -106,6 +106,19 @@ public sealed class SwapInputTests
     }
 
     [Fact]
+    public void VerticalSwapMakingALineOfFour_LeavesAVerticalStripeWhereTheDraggedCandyLanded()
+    {
+        // The red at (1,1) goes up and four reds line up on the top row.
+        var fixture = BoardFixture.Start(["R B R R", "B R B G", "G Y G O"]);
+        var board = fixture.Board;
+        fixture.Drag((1, 1), (1, 0));
+
+        Assert.True(fixture.Game.RunUntil(() => !board.currentlySwapping, 1));
+        Assert.Equal(GridCell.Striped(CandyColor.Red, StripeDirection.Vertical), board.grid[1, 0].WithElement(ElementType.None));
+        Assert.False(board.grid[0, 0].HasPiece);
+    }
+
+    [Fact]
     public void MovesCounter_StopsAtZero()
     {
         var fixture = BoardFixture.Start(OneMove);
