@@ -53,6 +53,21 @@ public sealed class LivesSystemTests
         Assert.Equal((3, TimeSpan.FromSeconds(1790)), (lives.Lives, lives.timeSpan));
     }
 
+    [Theory]
+    [InlineData(50)]
+    [InlineData(60)]
+    [InlineData(75)]
+    [InlineData(120)]
+    [InlineData(144)]
+    public void ACountdownSecond_IsOneSecondOfFrames(int framesPerSecond)
+    {
+        var game = ProfileGame.Start(frameSeconds: 1.0 / framesPerSecond);
+        var lives = game.Manager.livesSystem;
+        lives.RemoveLife();
+        game.Game.Step(framesPerSecond * 30);
+        Assert.Equal(TimeSpan.FromSeconds(1800 - 30), lives.timeSpan);
+    }
+
     [Fact]
     public void EachCountdownSecond_MovesTheStoredDueTime()
     {
@@ -98,7 +113,7 @@ public sealed class LivesSystemTests
             for (var second = 0; second < 20; second++)
             {
                 clock.Advance(tick);
-                game.Game.Step(61);
+                game.Game.Step(60);
             }
         }));
         Assert.True(lives.runningCountdown);

@@ -28,6 +28,8 @@ public sealed class LivesSystem : Component, IUpdatable
     /// <summary>Game time gathered toward the next one-second tick.</summary>
     public float accTime;
 
+    private const float TickSlack = 1e-4f;
+
     private readonly PairSubscribers<TimeSpan, int> onCountdownUpdated = new();
     private long storedDueSecond = long.MinValue;
     private readonly Subscribers<int> onCountdownFinished = new();
@@ -196,7 +198,11 @@ public sealed class LivesSystem : Component, IUpdatable
         }
 
         accTime += Engine.Time.DeltaTime;
-        if (accTime < 1f)
+
+        // Frame times summed in single precision fall a hair short of a whole second (sixty 1/60 s frames make
+        // 0.9999997), which would cost a frame per tick and slow the countdown by a sixtieth; a tenth of a
+        // millisecond of slack keeps one second of frames to one tick.
+        if (accTime < 1f - TickSlack)
         {
             return;
         }
