@@ -16,6 +16,11 @@ public sealed class LivesSystemTests
         { 1, 1801, 5, null },
         { 5, 1800 + 3610, 3, 1790 },
         { 2, 1800 + 1799, 4, 1 },
+
+        // The clock set back while closed: the next life is never further off than one life's time.
+        { 1, -600, 4, 1800 },
+        { 1, -86400, 4, 1800 },
+        { 2, -3 * 86400, 3, 1800 },
     };
 
     [Theory]

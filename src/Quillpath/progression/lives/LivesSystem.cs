@@ -59,14 +59,17 @@ public sealed class LivesSystem : Component, IUpdatable
             return;
         }
 
+        var perLife = gameConfig.timeToNextLife;
         var left = due - LocalNow();
         if (left > TimeSpan.Zero)
         {
-            StartCountdown((int)Math.Min(left.TotalSeconds, int.MaxValue));
+            // Every stored due time is at most one life's time ahead of the moment it was written, so a due time
+            // further off means the clock was set back; the player waits one life's time, not the days it moved.
+            var seconds = (int)Math.Min(left.TotalSeconds, int.MaxValue);
+            StartCountdown(perLife > 0 ? Math.Min(seconds, perLife) : seconds);
             return;
         }
 
-        var perLife = gameConfig.timeToNextLife;
         var elapsed = (long)-left.TotalSeconds;
         if (perLife <= 0)
         {
