@@ -74,6 +74,43 @@ public sealed class LivesSystemTests
     }
 
     [Fact]
+    public void ACountdown_KeepsToTheClock_WhenTheGameIsPausedAndResumedOften()
+    {
+        // Every loss of focus pauses the game on the desktop; each return catches up with the stored due time.
+        var clock = ProfileGame.Clock();
+        var game = ProfileGame.Start(clock: clock);
+        var lives = game.Manager.livesSystem;
+        lives.RemoveLife();
+        var due = clock.LocalNow.AddSeconds(1800);
+        for (var i = 0; i < 40; i++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(0.25));
+            game.Game.Step(15);
+            game.Engine.NotifyPause(true);
+            game.Engine.NotifyPause(false);
+        }
+
+        Assert.True(ProfileDates.TryParseTicksText(ProfileKeys.NextLifeTime.Get(game.Store), clock.LocalZone, out var stored));
+        Assert.InRange((due - stored).TotalSeconds, 0, 0.01);
+        Assert.Equal(TimeSpan.FromSeconds(1790), lives.timeSpan);
+    }
+
+    [Fact]
+    public void ANewCountdown_WaitsAWholeSecondForItsFirstTick()
+    {
+        var game = ProfileGame.Start();
+        var lives = game.Manager.livesSystem;
+        lives.RemoveLife();
+        game.Game.Step(50);
+        lives.RefillLives(payWithCoins: false);
+        lives.RemoveLife();
+        game.Game.Step(50);
+        Assert.Equal(TimeSpan.FromSeconds(1800), lives.timeSpan);
+        game.Game.Step(10);
+        Assert.Equal(TimeSpan.FromSeconds(1799), lives.timeSpan);
+    }
+
+    [Fact]
     public void EachCountdownSecond_MovesTheStoredDueTime()
     {
         var clock = ProfileGame.Clock();

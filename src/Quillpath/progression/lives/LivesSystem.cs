@@ -52,7 +52,8 @@ public sealed class LivesSystem : Component, IUpdatable
             return;
         }
 
-        if (!ProfileDates.TryParseTicksText(ProfileKeys.NextLifeTime.Get(Engine.Store), Engine.WallClock.LocalZone, out var due))
+        var dueText = ProfileKeys.NextLifeTime.Get(Engine.Store);
+        if (!ProfileDates.TryParseTicksText(dueText, Engine.WallClock.LocalZone, out var due))
         {
             // A due time that cannot be read is treated as never started; the next life taken starts a fresh one.
             Engine.Log.Warning("The stored time of the next life cannot be read; no countdown runs until a life is taken.");
@@ -66,7 +67,18 @@ public sealed class LivesSystem : Component, IUpdatable
             // Every stored due time is at most one life's time ahead of the moment it was written, so a due time
             // further off means the clock was set back; the player waits one life's time, not the days it moved.
             var seconds = (int)Math.Min(left.TotalSeconds, int.MaxValue);
-            StartCountdown(perLife > 0 ? Math.Min(seconds, perLife) : seconds);
+            if (perLife > 0 && seconds >= perLife)
+            {
+                StartCountdown(perLife);
+                return;
+            }
+
+            StartCountdown(seconds);
+
+            // The countdown shows the whole seconds left; the part of a second it leaves out is waited for before
+            // the first tick and stays in the stored due time, so a game paused and resumed often keeps to it.
+            accTime = -(float)(left.TotalSeconds - seconds);
+            ProfileKeys.NextLifeTime.Set(Engine.Store, dueText);
             return;
         }
 
@@ -142,6 +154,9 @@ public sealed class LivesSystem : Component, IUpdatable
         SetTimeToNextLife(seconds);
         timeSpan = TimeSpan.FromSeconds(seconds);
         runningCountdown = true;
+
+        // A new countdown's first second is a whole one, whatever was gathered before the last one stopped.
+        accTime = 0f;
         onCountdownUpdated.Notify(timeSpan, Lives);
     }
 
