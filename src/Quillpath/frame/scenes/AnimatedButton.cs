@@ -1,4 +1,5 @@
 using System.Collections;
+using Bonbrook.Game.Popups;
 using Quillpath.Assets;
 using Quillpath.Platform;
 
@@ -32,7 +33,7 @@ public sealed class AnimatedButton : UiSelectable, IPointerClickHandler
     /// <inheritdoc />
     public void OnPointerClick(UiPointerEvent pointer)
     {
-        if (!IsInteractable() || blockInput)
+        if (!IsInteractable() || blockInput || InClosingPopup())
         {
             return;
         }
@@ -63,6 +64,21 @@ public sealed class AnimatedButton : UiSelectable, IPointerClickHandler
         // A button hidden during its debounce is pressable again when it comes back.
         blockInput = false;
         base.OnDisable();
+    }
+
+    // A closed popup stays on the screen for its closing animation; its buttons no longer act for the player, or a
+    // late tap would run against the popups below it.
+    private bool InClosingPopup()
+    {
+        for (var node = GameObject; node != null; node = node.Parent)
+        {
+            if (node.GetComponent<Popup>() is { IsClosing: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private IEnumerator ActAfterDelay()
