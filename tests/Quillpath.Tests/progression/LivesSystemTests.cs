@@ -46,6 +46,37 @@ public sealed class LivesSystemTests
         }
     }
 
+    // A zone one hour ahead of universal time, two in summer (the last Sundays of March and October, at 02:00 and
+    // 03:00 local time), and moments when a life is taken shortly before each change of the clocks.
+    private static readonly TimeZoneInfo SummerTimeZone = TimeZoneInfo.CreateCustomTimeZone(
+        "Test+1/+2", TimeSpan.FromHours(1), "Test+1/+2", "Test+1", "Test+2",
+        [
+            TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(
+                DateTime.MinValue.Date, DateTime.MaxValue.Date, TimeSpan.FromHours(1),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 5, DayOfWeek.Sunday),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday)),
+        ]);
+
+    public static TheoryData<DateTime> BeforeAChangeOfTheClocks => new()
+    {
+        new DateTime(2026, 10, 25, 0, 50, 0, DateTimeKind.Utc),
+        new DateTime(2026, 3, 29, 0, 50, 0, DateTimeKind.Utc),
+    };
+
+    [Theory]
+    [MemberData(nameof(BeforeAChangeOfTheClocks))]
+    public void ALifeTakenBeforeTheClocksChange_ComesBackOnTime_AfterARestart(DateTime utc)
+    {
+        var store = new MemoryKeyValueStore();
+        var clock = new ManualWallClock(utc, SummerTimeZone);
+        ProfileGame.Start(store, clock).Manager.livesSystem.RemoveLife();
+        clock.Advance(TimeSpan.FromSeconds(1000));
+        var early = ProfileGame.Start(store, clock).Manager.livesSystem;
+        Assert.Equal((4, TimeSpan.FromSeconds(800)), (early.Lives, early.timeSpan));
+        clock.Advance(TimeSpan.FromSeconds(801));
+        Assert.Equal(5, ProfileGame.Start(store, clock).Manager.livesSystem.Lives);
+    }
+
     [Fact]
     public void TakingLives_StartsOneCountdown_AndAFurtherLifeLeavesItRunning()
     {

@@ -53,7 +53,7 @@ public sealed class LivesSystem : Component, IUpdatable
         }
 
         var dueText = ProfileKeys.NextLifeTime.Get(Engine.Store);
-        if (!ProfileDates.TryParseTicksText(dueText, Engine.WallClock.LocalZone, out var due))
+        if (!ProfileDates.TryParseTicksTextToUtc(dueText, out var due))
         {
             // A due time that cannot be read is treated as never started; the next life taken starts a fresh one.
             Engine.Log.Warning("The stored time of the next life cannot be read; no countdown runs until a life is taken.");
@@ -61,7 +61,8 @@ public sealed class LivesSystem : Component, IUpdatable
         }
 
         var perLife = gameConfig.timeToNextLife;
-        var left = due - LocalNow();
+        // Universal time on both sides: an hour the clocks go back or forward is no hour of waiting.
+        var left = due - Engine.WallClock.UtcNow;
         if (left > TimeSpan.Zero)
         {
             // Every stored due time is at most one life's time ahead of the moment it was written, so a due time
@@ -173,7 +174,7 @@ public sealed class LivesSystem : Component, IUpdatable
     /// </summary>
     public void SetTimeToNextLife(int seconds)
     {
-        var due = LocalNow().AddSeconds(seconds);
+        var due = Engine.WallClock.UtcNow.AddSeconds(seconds);
         var dueSecond = due.Ticks / TimeSpan.TicksPerSecond;
         if (dueSecond == storedDueSecond && ProfileKeys.NextLifeTime.Exists(Engine.Store))
         {
@@ -181,7 +182,7 @@ public sealed class LivesSystem : Component, IUpdatable
         }
 
         storedDueSecond = dueSecond;
-        ProfileKeys.NextLifeTime.Set(Engine.Store, ProfileDates.ToTicksText(due, Engine.WallClock.LocalZone));
+        ProfileKeys.NextLifeTime.Set(Engine.Store, ProfileDates.ToTicksTextFromUtc(due));
     }
 
     /// <summary>Adds a display's two subscribers and tells every display the current state.</summary>
@@ -259,7 +260,4 @@ public sealed class LivesSystem : Component, IUpdatable
             RemoveLife();
         }
     }
-
-    private DateTime LocalNow() =>
-        DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(Engine.WallClock.UtcNow, Engine.WallClock.LocalZone), DateTimeKind.Unspecified);
 }
