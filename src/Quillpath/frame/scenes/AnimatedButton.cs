@@ -33,7 +33,7 @@ public sealed class AnimatedButton : UiSelectable, IPointerClickHandler
     /// <inheritdoc />
     public void OnPointerClick(UiPointerEvent pointer)
     {
-        if (!IsInteractable() || blockInput || InClosingPopup())
+        if (!IsInteractable() || blockInput)
         {
             return;
         }
@@ -66,8 +66,8 @@ public sealed class AnimatedButton : UiSelectable, IPointerClickHandler
         base.OnDisable();
     }
 
-    // A closed popup stays on the screen for its closing animation; its buttons no longer act for the player, or a
-    // late tap would run against the popups below it.
+    // A closed popup stays on the screen for its closing animation; its buttons no longer act, or a late tap would
+    // run against the popups below it.
     private bool InClosingPopup()
     {
         for (var node = GameObject; node != null; node = node.Parent)
@@ -84,6 +84,11 @@ public sealed class AnimatedButton : UiSelectable, IPointerClickHandler
     private IEnumerator ActAfterDelay()
     {
         yield return ActionWait;
+        if (InClosingPopup())
+        {
+            yield break;
+        }
+
         var count = onClick.Count;
         for (var i = 0; i < count && i < onClick.Count; i++)
         {
