@@ -109,6 +109,7 @@ public sealed partial class GameBoard
             return;
         }
 
+        gameScene?.OpenPopup<Bonbrook.Game.Popups.RegenLevelPopup>();
         StartRoutine(RegenerateLevel());
     }
 

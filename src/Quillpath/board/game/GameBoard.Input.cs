@@ -30,8 +30,9 @@ public sealed partial class GameBoard
     /// <summary>Moves made since the level was set up.</summary>
     public int MovesMade { get; private set; }
 
-    /// <summary>Whether the board takes a swap from the player right now.</summary>
-    public bool AcceptsInput => !inputLocked && !currentlySwapping && !currentlyAwarding && applyGravityReady;
+    /// <summary>Whether the board takes a swap from the player right now (a popup over the board holds its input too).</summary>
+    public bool AcceptsInput =>
+        !inputLocked && !currentlySwapping && !currentlyAwarding && applyGravityReady && gameScene is not { HasOpenPopup: true };
 
     private static readonly Action<GameBoard> SwapArrived = static board => board.OnSwapArrived();
 
