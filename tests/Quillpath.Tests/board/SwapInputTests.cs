@@ -153,6 +153,21 @@ public sealed class SwapInputTests
     }
 
     [Fact]
+    public void ResettingTheLevel_StartsTheMoveCountsAgain()
+    {
+        var fixture = BoardFixture.Start(OneMove);
+        var board = fixture.Board;
+        fixture.Drag((0, 2), (1, 2));
+        fixture.Game.RunFor(0.5);
+        fixture.Drag((1, 1), (1, 0));
+        fixture.Settle();
+        Assert.Equal((1, 1), (board.MovesMade, board.RefusedSwaps));
+
+        board.ResetLevelData();
+        Assert.Equal((0, 0, 20), (board.MovesMade, board.RefusedSwaps, board.currentLimit));
+    }
+
+    [Fact]
     public void InputIsIgnored_WhileASwapAnimates()
     {
         var fixture = BoardFixture.Start(OneMove);

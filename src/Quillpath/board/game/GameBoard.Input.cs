@@ -23,6 +23,8 @@ public sealed partial class GameBoard
     private Action? swapEnded;
     private Action? refusedSwapEnded;
     private GameObject? swappingPiece;
+    private GameObject? refusedPartner;
+    private Combo? pendingCombo;
 
     /// <summary>Swaps refused since the level was set up (they charge no move).</summary>
     public int RefusedSwaps { get; private set; }
@@ -185,9 +187,6 @@ public sealed partial class GameBoard
         RefusedSwaps++;
         SoundManager.Of(Engine)?.PlaySound(SoundNames.Error, false);
     }
-
-    private GameObject? refusedPartner;
-    private Combo? pendingCombo;
 
     private void BeginSwap(GameObject selectedObject)
     {
