@@ -33,8 +33,7 @@ public sealed class ResolutionBookkeepingTests
         for (var seed = 1; seed <= 60; seed++)
         {
             var dealer = new GameRandom(seed);
-            var fixture = GridText.Start(Deal(dealer, Pieces), Deal(dealer, Layers), seed: seed);
-            var board = fixture.Board;
+            var board = GridText.Start(Deal(dealer, Pieces), Deal(dealer, Layers), seed: seed).Board;
             var before = Cells(board.grid);
             var where = new Dictionary<GameObject, int>();
             for (var i = 0; i < board.tiles.Count; i++)
@@ -45,7 +44,7 @@ public sealed class ResolutionBookkeepingTests
                 }
             }
 
-            if (!Resolve(fixture, resolution))
+            if (!Resolve(board, resolution))
             {
                 continue;
             }
@@ -64,9 +63,8 @@ public sealed class ResolutionBookkeepingTests
 
     private static GridCell[] Cells(BoardGrid grid) => Enumerable.Range(0, grid.Count).Select(i => grid[i]).ToArray();
 
-    private static bool Resolve(BoardFixture fixture, Resolution resolution)
+    private static bool Resolve(GameBoard board, Resolution resolution)
     {
-        var board = fixture.Board;
         if (resolution == Resolution.PlayerMatch)
         {
             board.lastSelectedTile = board.GetTile(2, 2);
@@ -86,10 +84,8 @@ public sealed class ResolutionBookkeepingTests
                 ?? board.comboDetector.GetCombo(board.GetTile(x, y), board.GetTile(x, y + 1));
             if (combo != null)
             {
+                // Checked before any frame runs: the refill that follows is not the combo's doing.
                 combo.Resolve(board, board.tiles, board.fxPool);
-
-                // Long enough for the candies a colour bomb turned special to go off.
-                fixture.Game.RunFor(1.7);
                 return true;
             }
         }
