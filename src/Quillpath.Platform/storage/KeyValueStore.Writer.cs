@@ -106,6 +106,7 @@ public sealed partial class KeyValueStore
             {
                 // Whatever went wrong, the changes stay waiting for the next save and the game goes on.
                 LogFailureOnce($"Profile {FilePath} could not be saved ({e.GetType().Name}: {e.Message}); keeping the change and trying again at the next save.");
+                log.Debug($"Profile {FilePath}: save failure", e);
             }
 
             lock (gate)
@@ -199,7 +200,7 @@ public sealed partial class KeyValueStore
             StoreFailureKind kind = StoreFailures.Classify(e);
             if (StoreFailures.IsLasting(kind))
             {
-                Disable(kind, $"Profile {FilePath} cannot be saved ({e.Message})");
+                Disable(kind, $"Profile {FilePath} cannot be saved ({e.Message})", cause: e);
             }
             else
             {
@@ -229,8 +230,13 @@ public sealed partial class KeyValueStore
         }
     }
 
-    private void Disable(StoreFailureKind kind, string logLine, string? forPlayer = null)
+    private void Disable(StoreFailureKind kind, string logLine, string? forPlayer = null, Exception? cause = null)
     {
+        if (cause is not null)
+        {
+            log.Debug(logLine, cause);
+        }
+
         Action<string>? listeners;
         string reason;
         lock (gate)

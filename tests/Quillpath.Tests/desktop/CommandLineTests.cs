@@ -19,6 +19,11 @@ public class CommandLineTests
         { ["--seed", "2147483647"], o => Assert.Equal(int.MaxValue, o.Seed) },
         { ["--size", "900x700"], o => Assert.Equal((900, 700), o.WindowSize) },
         { ["--demo"], o => Assert.True(o.Demo) },
+        { ["--fps", "0"], o => Assert.Equal(0, o.FrameCap) },
+        { ["--fps", "144"], o => Assert.Equal(144, o.FrameCap) },
+        { [], o => Assert.Equal(((int?)null, (string?)null, false), (o.FrameCap, o.FrameStatsPath, o.Blank)) },
+        { ["--frame-stats", "frames.csv", "--fps", "0"], o => Assert.Equal(("frames.csv", 0), (o.FrameStatsPath, o.FrameCap)) },
+        { ["--blank", "--size", "1280x800", "--frame-stats", "b.csv"], o => Assert.Equal((true, (1280, 800), "b.csv"), (o.Blank, o.WindowSize!.Value, o.FrameStatsPath)) },
         {
             ["--level", "3", "--seed", "9", "--data-dir", "d", "--screenshot", "s.png", "--frames", "2"],
             o => Assert.Equal((3, 9, "d", "s.png", 2), (o.Level, o.Seed, o.DataDir, o.ScreenshotPath, o.Frames))
@@ -55,6 +60,13 @@ public class CommandLineTests
     [InlineData("--size", "900x700x2")]
     [InlineData("--data-dir")]
     [InlineData("--fullscreen")]
+    [InlineData("--fps", "-1")]
+    [InlineData("--fps", "fast")]
+    [InlineData("--fps", "5000")]
+    [InlineData("--fps")]
+    [InlineData("--frame-stats")]
+    [InlineData("--blank", "--demo")]
+    [InlineData("--blank", "--level", "2")]
     [InlineData("-x")]
     [InlineData("level")]
     [InlineData("--seed", "1", "--seed", "2")]
