@@ -185,7 +185,7 @@ public class BoardMotionBenchmarks
         private static readonly string Level =
             "{ \"id\": 1, \"width\": 9, \"height\": 9, \"tiles\": [" +
             string.Join(", ", Enumerable.Repeat("{ \"$type\": \"Bonbrook.Game.Common.CandyTile\", \"type\": \"RandomCandy\" }", 81)) + "]," +
-            " \"limitType\": \"Moves\", \"limit\": 1000000, \"goals\": [], \"availableColors\": [\"Blue\", \"Green\", \"Orange\", \"Purple\", \"Red\", \"Yellow\"]," +
+            " \"limitType\": \"Moves\", \"limit\": 999, \"goals\": [], \"availableColors\": [\"Blue\", \"Green\", \"Orange\", \"Purple\", \"Red\", \"Yellow\"]," +
             " \"score1\": 100, \"score2\": 200, \"score3\": 300, \"collectableChance\": 0, \"availableBoosters\": { \"Lollipop\": true, \"Bomb\": true, \"Switch\": true, \"ColorBomb\": true } }";
 
         public bool TextExists(string name) => name == "Levels/1" || inner.TextExists(name);

@@ -64,6 +64,7 @@ internal sealed class BoardFixture
         ProfileKeys.NumLives.SetIfMissing(game.Engine.Store, 6);
         new GameObject(game.Engine, "_PuzzleMatchManager").AddComponent<PuzzleMatchManager>().lastSelectedLevel = levelNumber;
         game.Engine.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
+        Bonbrook.Game.Popups.InGamePopupTemplates.Register(game.Engine);
         game.Engine.Scenes.LoadSceneNow(GameSceneBuilder.SceneName);
         game.Step();
         var fixture = new BoardFixture(game);

@@ -1,5 +1,6 @@
 using Bonbrook.Core;
 using Bonbrook.Game.Common;
+using Bonbrook.Game.Popups;
 using Quillpath.Platform;
 
 namespace Quillpath.Tests.Board;
@@ -75,6 +76,12 @@ public sealed class HintTests
         Assert.Empty(board.suggestedMatch);
         fixture.Game.RunFor(1.9);
         Assert.Equal(before, board.Grid());
+
+        // The reshuffle popup covers the wait and holds the board's input while it shows.
+        var popup = fixture.Game.Engine.FindObjectOfType<RegenLevelPopup>();
+        Assert.NotNull(popup);
+        Assert.StartsWith("Regenerating level.", popup.text!.text, StringComparison.Ordinal);
+        Assert.False(board.AcceptsInput);
         fixture.Game.RunFor(0.2);
 
         var after = board.Grid();
@@ -86,6 +93,9 @@ public sealed class HintTests
         }
 
         Assert.True(board.suggestedMatchCoroutine.IsRunning);
+        fixture.Game.RunFor(1.5);
+        Assert.False(board.gameScene!.HasOpenPopup);
+        Assert.True(board.AcceptsInput);
     }
 
     [Fact]

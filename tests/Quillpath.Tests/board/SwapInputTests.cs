@@ -108,6 +108,19 @@ public sealed class SwapInputTests
     }
 
     [Fact]
+    public void VerticalSwapMakingALineOfFour_LeavesAVerticalStripeWhereTheDraggedCandyLanded()
+    {
+        // The red at (1,1) goes up and four reds line up on the top row.
+        var fixture = BoardFixture.Start(["R B R R", "B R B G", "G Y G O"]);
+        var board = fixture.Board;
+        fixture.Drag((1, 1), (1, 0));
+
+        Assert.True(fixture.Game.RunUntil(() => !board.currentlySwapping, 1));
+        Assert.Equal(GridCell.Striped(CandyColor.Red, StripeDirection.Vertical), board.grid[1, 0].WithElement(ElementType.None));
+        Assert.False(board.grid[0, 0].HasPiece);
+    }
+
+    [Fact]
     public void MovesCounter_StopsAtZero()
     {
         var fixture = BoardFixture.Start(OneMove);
@@ -139,6 +152,21 @@ public sealed class SwapInputTests
         Assert.False(board.currentlySwapping);
         fixture.Game.Step();
         Assert.True(board.AcceptsInput);
+    }
+
+    [Fact]
+    public void ResettingTheLevel_StartsTheMoveCountsAgain()
+    {
+        var fixture = BoardFixture.Start(OneMove);
+        var board = fixture.Board;
+        fixture.Drag((0, 2), (1, 2));
+        fixture.Game.RunFor(0.5);
+        fixture.Drag((1, 1), (1, 0));
+        fixture.Settle();
+        Assert.Equal((1, 1), (board.MovesMade, board.RefusedSwaps));
+
+        board.ResetLevelData();
+        Assert.Equal((0, 0, 20), (board.MovesMade, board.RefusedSwaps, board.currentLimit));
     }
 
     [Fact]

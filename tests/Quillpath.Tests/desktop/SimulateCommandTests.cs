@@ -83,6 +83,28 @@ public sealed class SimulateCommandTests
     }
 
     [Fact]
+    public void ListedMoves_GoThroughThePointer_RefusedOnesCountedApart()
+    {
+        // Find, on the level as it starts, one swap that makes a match and one of two plain candies that makes none.
+        var start = Simulation.Start("1", 7, Resources, RepositoryAssets.AssetsDir);
+        var board = start.Board;
+        var good = board.possibleSwaps[0];
+        var (ga, gb) = (good.tileA!.GetComponent<Bonbrook.Game.Common.Tile>()!, good.tileB!.GetComponent<Bonbrook.Game.Common.Tile>()!);
+        var bad = Enumerable.Range(0, 8).SelectMany(x => Enumerable.Range(0, 9).Select(y => (x, y)))
+            .First(c => Plain(board, c.x, c.y) && Plain(board, c.x + 1, c.y)
+                && !board.possibleSwaps.Any(s => s.tileA == board.GetTile(c.x, c.y) && s.tileB == board.GetTile(c.x + 1, c.y)));
+
+        var moves = $"{bad.x},{bad.y}>{bad.x + 1},{bad.y};{ga.x},{ga.y}>{gb.x},{gb.y}";
+        var result = SimulateCommand.Execute(new SimulationRequest { Level = "1", Seed = 7, Moves = moves }, Resources, RepositoryAssets.AssetsDir);
+        Assert.Equal(1, (int)result["refusedSwaps"]!);
+        Assert.Equal(1, (int)result["movesMade"]!);
+        Assert.True((int)result["score"]! > 0);
+    }
+
+    private static bool Plain(Bonbrook.Game.Common.GameBoard board, int x, int y) =>
+        Bonbrook.Game.Common.GameBoard.IsNormalCandy(board.GetTile(x, y)) && board.grid[x, y].element == Bonbrook.Game.Common.ElementType.None;
+
+    [Fact]
     public void Record_WritesTheRequestAndTheResult()
     {
         var file = Path.Combine(Path.GetTempPath(), $"quillpath-replay-{Guid.NewGuid():N}.json");

@@ -23,6 +23,8 @@ public sealed partial class GameBoard
     private Action? swapEnded;
     private Action? refusedSwapEnded;
     private GameObject? swappingPiece;
+    private GameObject? refusedPartner;
+    private Combo? pendingCombo;
 
     /// <summary>Swaps refused since the level was set up (they charge no move).</summary>
     public int RefusedSwaps { get; private set; }
@@ -30,8 +32,9 @@ public sealed partial class GameBoard
     /// <summary>Moves made since the level was set up.</summary>
     public int MovesMade { get; private set; }
 
-    /// <summary>Whether the board takes a swap from the player right now.</summary>
-    public bool AcceptsInput => !inputLocked && !currentlySwapping && !currentlyAwarding && applyGravityReady;
+    /// <summary>Whether the board takes a swap from the player right now (a popup over the board holds its input too).</summary>
+    public bool AcceptsInput =>
+        !inputLocked && !currentlySwapping && !currentlyAwarding && applyGravityReady && gameScene is not { HasOpenPopup: true };
 
     private static readonly Action<GameBoard> SwapArrived = static board => board.OnSwapArrived();
 
@@ -184,9 +187,6 @@ public sealed partial class GameBoard
         RefusedSwaps++;
         SoundManager.Of(Engine)?.PlaySound(SoundNames.Error, false);
     }
-
-    private GameObject? refusedPartner;
-    private Combo? pendingCombo;
 
     private void BeginSwap(GameObject selectedObject)
     {

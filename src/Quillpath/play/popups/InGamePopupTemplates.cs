@@ -153,7 +153,7 @@ public static class InGamePopupTemplates
         var size = new Vector2(900f, 420f);
         var popup = new RegenLevelPopup();
         var root = PopupLayout.Root(engine, parent, popup, "No moves left", size);
-        popup.text = PopupLayout.Text(root, "Text", RegenLevelPopup.Steps[0], new Vector2(0f, -40f), 56f, new Vector2(760f, 120f));
+        popup.text = PopupLayout.Text(root, "Text", "Regenerating level.", new Vector2(0f, -40f), 56f, new Vector2(760f, 120f));
         popup.text.alignment = UiTextAlign.Left;
         return root;
     }

@@ -1,39 +1,46 @@
 using System.Collections;
+using Bonbrook.Game.UI;
 using Quillpath.Platform;
 
 namespace Bonbrook.Game.Popups;
 
-/// <summary>Covers the board while it is dealt afresh: "Regenerating level..." with dots that come and go, for 3 s.</summary>
+/// <summary>
+/// Shown while a board without moves is shuffled: "Regenerating level" with dots that come and go, closing itself
+/// after 3 s.
+/// </summary>
 public sealed class RegenLevelPopup : Popup
 {
-    /// <summary>Seconds the popup stays open.</summary>
+    /// <summary>Seconds before the popup closes itself.</summary>
     public const float ShowTime = 3f;
 
-    /// <summary>Seconds each step of the dots shows.</summary>
-    public const float DotTime = 0.4f;
-
-    /// <summary>The three steps of the text.</summary>
-    public static IReadOnlyList<string> Steps { get; } = ["Regenerating level.", "Regenerating level..", "Regenerating level..."];
-
+    private static readonly WaitForSeconds DotTime = new(0.4f);
     private static readonly WaitForSeconds ShowWait = new(ShowTime);
-    private static readonly WaitForSeconds DotWait = new(DotTime);
+    private static readonly string[] Frames = ["Regenerating level.", "Regenerating level..", "Regenerating level..."];
 
-    /// <summary>The line of text (scene data).</summary>
+    /// <summary>The animated line (template data).</summary>
     public UiText? text;
 
-    /// <summary>Cycles the dots, 100 times at most (the popup closes long before).</summary>
+    /// <inheritdoc />
+    protected internal override void Start()
+    {
+        base.Start();
+        StartRoutine(AnimateText());
+        StartRoutine(AutoKill());
+    }
+
+    /// <summary>Cycles the dots, 0.4 s each; it ends with the popup.</summary>
     public IEnumerator AnimateText()
     {
         for (var cycle = 0; cycle < 100; cycle++)
         {
-            for (var step = 0; step < Steps.Count; step++)
+            foreach (var frame in Frames)
             {
                 if (text != null)
                 {
-                    text.text = Steps[step];
+                    text.text = frame;
                 }
 
-                yield return DotWait;
+                yield return DotTime;
             }
         }
     }
@@ -43,13 +50,5 @@ public sealed class RegenLevelPopup : Popup
     {
         yield return ShowWait;
         Close();
-    }
-
-    /// <inheritdoc />
-    protected internal override void Start()
-    {
-        base.Start();
-        StartRoutine(AnimateText());
-        StartRoutine(AutoKill());
     }
 }
