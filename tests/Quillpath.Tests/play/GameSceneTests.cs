@@ -279,4 +279,18 @@ public sealed class GameSceneTests
         play.Scene.ShowComplimentText(Bonbrook.Game.UI.ComplimentType.Super);
         Assert.Equal(before + 1, pool.CountActive);
     }
+
+    [Fact]
+    public void AutoMove_PlaysTheHintedSwapAsAMove_WhenTheBoardIsReady()
+    {
+        var play = PlayFixture.Open(PlayFixture.OneMove, FiftyReds).Play();
+        var board = play.Board;
+        Assert.True(board.IsReadyForAutoMove());
+        board.HighlightRandomMatch();
+        board.AutoMove();
+        Assert.Equal((1, 19), (board.MovesMade, board.currentLimit));
+        Assert.False(board.IsReadyForAutoMove());
+        Assert.True(play.Game.RunUntil(board.IsReadyForAutoMove, 10));
+        Assert.Equal(3, board.gameState.collectedCandies[CandyColor.Red]);
+    }
 }
