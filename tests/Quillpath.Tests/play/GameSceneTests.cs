@@ -70,6 +70,19 @@ public sealed class GameSceneTests
         Assert.Equal(4, ProfileKeys.NumLives.Get(play.Store));
     }
 
+    [Theory]
+    [InlineData(5, 6)]
+    [InlineData(5, 9)]
+    public void WinOfALevelAlreadyBeaten_DoesNotGiveBackTheLifeItsStartTook(int id, int storedNextLevel)
+    {
+        var play = PlayFixture.Open(PlayFixture.OneMove, ThreeReds, limit: 1, id: id, prepare: store => ProfileKeys.NextLevel.Set(store, storedNextLevel)).Play();
+        play.Drag((1, 1), (1, 0));
+
+        play.WaitForPopup<WinPopup>();
+        Assert.Equal(storedNextLevel, ProfileKeys.NextLevel.Get(play.Store));
+        Assert.Equal(4, ProfileKeys.NumLives.Get(play.Store));
+    }
+
     [Fact]
     public void WinWithNoStars_WritesNoStars_ButStillAdvancesAndKeepsTheScore()
     {
