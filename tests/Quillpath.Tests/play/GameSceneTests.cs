@@ -98,6 +98,20 @@ public sealed class GameSceneTests
     }
 
     [Fact]
+    public void LastMove_WhoseCascadeMeetsTheGoals_Wins()
+    {
+        // The swap lines up three yellows in the left column; what falls from above completes a row of oranges, and
+        // only once those are gone do three reds meet, which is the goal: two cascades after the move.
+        string[] rows = ["P G B P", "B P G B", "O G B P", "P B G G", "Y R R B", "Y O O R", "G Y B G"];
+        var play = PlayFixture.Open(rows, ThreeReds, limit: 1).Play();
+        play.Drag((0, 6), (1, 6));
+
+        play.WaitForPopup<WinPopup>();
+        Assert.True(play.Board.gameState.collectedCandies[CandyColor.Red] >= 3);
+        Assert.DoesNotContain("NoMovesPopUp_Start", play.Events.Names);
+    }
+
+    [Fact]
     public void EndPopups_WaitThreeQuartersOfASecond_AfterTheLastMoveSettles()
     {
         var play = PlayFixture.Open(PlayFixture.OneMove, FiftyReds, limit: 1).Play();
