@@ -185,6 +185,26 @@ public sealed class GameSceneTests
     }
 
     [Fact]
+    public void Countdown_HoldsWhileThePausePopupIsOpen()
+    {
+        var play = PlayFixture.Open(PlayFixture.OneMove, FiftyReds, limit: 10, limitType: "Time").Play();
+        play.Game.RunFor(2.5);
+        Assert.Equal(7, play.Board.currentLimit);
+
+        play.Scene.OnPauseButtonPressed();
+        play.WaitForPopup<InGameSettingsPopup>();
+        play.Game.RunFor(30);
+        Assert.Equal(7, play.Board.currentLimit);
+        Assert.False(play.Scene.gameFinished);
+
+        play.Scene.OnPauseButtonPressed();
+        Assert.True(play.Game.RunUntil(() => !play.Scene.HasOpenPopup, 2));
+        var resumed = play.Game.Engine.Time.Time;
+        Assert.True(play.Game.RunUntil(() => play.Scene.gameFinished, 10));
+        Assert.InRange(play.Game.Engine.Time.Time - resumed, 6.5, 7.8);
+    }
+
+    [Fact]
     public void Decline_LeadsToTheLosePopup_WhoseReplayRestartsTheLevel_ForALife()
     {
         var play = PlayFixture.Open(PlayFixture.OneMove, FiftyReds, limit: 1).Play();

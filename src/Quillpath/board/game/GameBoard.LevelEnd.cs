@@ -25,12 +25,14 @@ public sealed partial class GameBoard
     /// <summary>Seconds between two special candies fired at the end of the award.</summary>
     public const float AwardFireStep = 1f;
 
-    private static readonly WaitForSeconds OneSecond = new(1f);
     private static readonly WaitForSeconds AwardStartWait = new(AwardStartDelay);
     private static readonly WaitForSeconds AwardPopupWait = new(AwardPopupTime);
     private static readonly WaitForSeconds AwardStepWait = new(AwardStep);
     private static readonly WaitForSeconds AwardFireWait = new(AwardFireStep);
     private readonly List<int> awardCells = [];
+    private WaitUntil? countdownTick;
+    private double countdownTickEnd;
+    private double countdownLastCheck;
 
     /// <summary>Starts play: the countdown of a time limit and the idle hint.</summary>
     public void StartGame()
@@ -46,8 +48,8 @@ public sealed partial class GameBoard
 
     /// <summary>
     /// Counts a time limit down: each step takes one second off and shows the rest, then waits a second of game
-    /// time; once nothing is left it asks the game scene whether the level has ended. A 60-second level shows 00:59
-    /// at once and ends 60 s after the start.
+    /// time, not counting time under a popup; once nothing is left it asks the game scene whether the level has
+    /// ended. A 60-second level shows 00:59 at once and ends 60 s of play after the start.
     /// </summary>
     public IEnumerator StartCountdown()
     {
@@ -61,8 +63,23 @@ public sealed partial class GameBoard
 
             currentLimit--;
             UpdateLimitText();
-            yield return OneSecond;
+            countdownTickEnd = Engine.Time.Time + 1.0;
+            countdownLastCheck = Engine.Time.Time;
+            yield return countdownTick ??= new WaitUntil(CountdownTickOver);
         }
+    }
+
+    // One second of play: time spent with a popup over the level (paused, a shop, the reshuffle) does not count.
+    private bool CountdownTickOver()
+    {
+        var now = Engine.Time.Time;
+        if (gameScene is { HasOpenPopup: true })
+        {
+            countdownTickEnd += now - countdownLastCheck;
+        }
+
+        countdownLastCheck = now;
+        return now + 1e-6 >= countdownTickEnd;
     }
 
     /// <summary>Shows the limit: moves as a number, seconds as minutes and seconds within the hour ("01:05").</summary>
