@@ -111,6 +111,38 @@ public sealed class GameSceneTests
         Assert.DoesNotContain("NoMovesPopUp_Start", play.Events.Names);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EndedLevel_ShowsNoHint_AndDoesNotReshuffleUnderItsPopup(bool won)
+    {
+        var play = PlayFixture.Open(PlayFixture.OneMove, won ? ThreeReds : FiftyReds, limit: 1).Play();
+        play.Drag((1, 1), (1, 0));
+        Popup ending = won ? play.WaitForPopup<WinPopup>() : play.WaitForPopup<NoMovesOrTimePopup>();
+
+        var reshuffled = false;
+        play.Game.RunUntil(() => reshuffled |= play.Scene.currentPopups.Any(p => p.GetComponent<RegenLevelPopup>() != null), 8);
+        Assert.False(reshuffled);
+        Assert.Same(ending, play.TopPopup);
+        Assert.Empty(play.Board.suggestedMatch);
+    }
+
+    [Fact]
+    public void Continue_BringsTheHintBack()
+    {
+        var play = PlayFixture.Open(PlayFixture.OneMove, FiftyReds, limit: 1, prepare: s => ProfileKeys.NumCoins.Set(s, 100)).Play();
+        play.Drag((1, 1), (1, 0));
+        var offer = play.WaitForPopup<NoMovesOrTimePopup>();
+
+        // The player thinks it over for longer than the idle hint waits.
+        play.Game.RunFor(5);
+        offer.OnPlayButtonPressed();
+        Assert.True(play.Game.RunUntil(() => !play.Scene.HasOpenPopup, 2));
+
+        // Whatever the refill left, the board offers a hint or reshuffles a board without moves.
+        Assert.True(play.Game.RunUntil(() => play.Board.suggestedMatch.Count > 0 || play.Scene.HasOpenPopup, 5));
+    }
+
     [Fact]
     public void EndPopups_WaitThreeQuartersOfASecond_AfterTheLastMoveSettles()
     {

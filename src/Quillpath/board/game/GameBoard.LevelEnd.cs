@@ -106,11 +106,13 @@ public sealed partial class GameBoard
     }
 
     /// <summary>
-    /// The player bought more: the limit is set (not added) to the configured extra moves or seconds, and a time
-    /// level's countdown starts afresh.
+    /// The player bought more: the limit is set (not added) to the configured extra moves or seconds, a time level's
+    /// countdown starts afresh, and the idle hint (which held while the level was over) is armed again, so a board
+    /// left without moves is still reshuffled.
     /// </summary>
     public void Continue()
     {
+        StartHintRoutine();
         if (level.limitType == LimitType.Moves)
         {
             currentLimit = gameConfig.numExtraMoves;
