@@ -61,11 +61,15 @@ public sealed partial class GameScene : BaseScene, IUpdatable
         gameBoard.StartGame();
     }
 
-    /// <summary>The level has ended: no more input, and the countdown stops.</summary>
+    /// <summary>The level has ended: no more input, the countdown stops, and a booster still armed is put away unspent.</summary>
     public void EndGame()
     {
         gameFinished = true;
         gameBoard.EndGame();
+        if (boosterMode)
+        {
+            DisableBoosterMode();
+        }
     }
 
     /// <summary>The player paid for more moves or time: play resumes with the new limit.</summary>
