@@ -14,6 +14,7 @@ public static class CommandLine
         $"Usage: {ProgramName} [options]",
         $"       {ProgramName} check-level [--strict] PATH...",
         $"       {ProgramName} sound-check",
+        $"       {ProgramName} profile [--data-dir DIR] [--now TIME] [--set KEY=VALUE]... [--reset]",
         string.Empty,
         "Plays Quillpath in a window. With no options the game opens on the newest level the player has unlocked.",
         string.Empty,
@@ -26,6 +27,7 @@ public static class CommandLine
         "  --assets-dir DIR       take the art, sounds and fonts from DIR",
         "  --size WxH             open the window at W x H pixels (default: fitted to the monitor)",
         "  --seed S               seed of the random generator (a whole number)",
+        "  --now TIME             start the game's calendar clock at this local time (2027-01-05T09:30:00)",
         "  --demo                 show every sprite of the atlas with its name",
         "  -h, --help             show this text and quit",
         string.Empty,
@@ -33,6 +35,9 @@ public static class CommandLine
         "  check-level PATH...    check level files and report what is wrong with them",
         "    --strict             fail on warnings too, not only on errors",
         "  sound-check            play every sound and the music loop through the sound device, and report",
+        "  profile                start the game's systems without a window and print the player's profile as JSON",
+        "    --set KEY=VALUE      store a value first (refused, with nothing written, for an unknown key or type)",
+        "    --reset              reset the level progress as the settings do",
         string.Empty,
         "Keys: Escape goes back, F12 saves a screenshot into the data folder.");
 
@@ -44,6 +49,11 @@ public static class CommandLine
             return args.Count == 1
                 ? new CommandLineOptions { Kind = CommandKind.SoundCheck }
                 : CommandLineOptions.Fail("sound-check takes no arguments.");
+        }
+
+        if (args.Count > 0 && args[0] == "profile")
+        {
+            return ProfileCommand.Parse(args);
         }
 
         if (args.Count > 0 && args[0] == "check-level")
@@ -87,6 +97,7 @@ public static class CommandLine
         string? assetsDir = null;
         (int, int)? size = null;
         int? seed = null;
+        DateTime? now = null;
         var demo = false;
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
@@ -113,7 +124,7 @@ public static class CommandLine
                 continue;
             }
 
-            if (arg is not ("--level" or "--screenshot" or "--frames" or "--data-dir" or "--assets-dir" or "--size" or "--seed"))
+            if (arg is not ("--level" or "--screenshot" or "--frames" or "--data-dir" or "--assets-dir" or "--size" or "--seed" or "--now"))
             {
                 return CommandLineOptions.Fail($"unknown option '{arg}'.");
             }
@@ -167,6 +178,14 @@ public static class CommandLine
                     }
 
                     break;
+                case "--now":
+                    if (!NowOption.TryParse(value, out var start))
+                    {
+                        return CommandLineOptions.Fail(NowOption.Refusal(value));
+                    }
+
+                    now = start;
+                    break;
                 default:
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s))
                     {
@@ -199,6 +218,7 @@ public static class CommandLine
             AssetsDir = assetsDir,
             WindowSize = size,
             Seed = seed,
+            Now = now,
             Demo = demo,
         };
     }
