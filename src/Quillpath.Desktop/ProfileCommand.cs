@@ -14,6 +14,9 @@ namespace Quillpath.Desktop;
 /// </summary>
 public static class ProfileCommand
 {
+    /// <summary>Levels whose per-level entries are printed at least (more when more ship or are unlocked).</summary>
+    public const int ListedLevels = 9999;
+
     /// <summary>Reads the arguments of <c>profile</c>; <paramref name="args"/> starts with the command's name.</summary>
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
     {
@@ -168,7 +171,8 @@ public static class ProfileCommand
                 WriteEntry(writer, store, key);
             }
 
-            var lastLevel = Math.Max(Math.Max(shippedLevels, ProfileProgress.ResetLevels), ProfileKeys.NextLevel.Get(store));
+            // The store cannot list its keys; per-level entries are looked up level by level, far past any map.
+            var lastLevel = Math.Max(Math.Max(shippedLevels, ListedLevels), ProfileKeys.NextLevel.Get(store));
             foreach (var prefix in ProfileKeyKinds.LevelPrefixes)
             {
                 for (var level = 1; level <= lastLevel; level++)

@@ -19,6 +19,8 @@ public class CommandLineTests
         { ["--seed", "2147483647"], o => Assert.Equal(int.MaxValue, o.Seed) },
         { ["--size", "900x700"], o => Assert.Equal((900, 700), o.WindowSize) },
         { ["--demo"], o => Assert.True(o.Demo) },
+        { ["--now", "2027-01-05T09:30:00"], o => Assert.Equal((new DateTime(2027, 1, 5, 9, 30, 0), DateTimeKind.Unspecified), (o.Now, o.Now!.Value.Kind)) },
+        { ["--now", "2027-12-31"], o => Assert.Equal(new DateTime(2027, 12, 31), o.Now) },
         {
             ["--level", "3", "--seed", "9", "--data-dir", "d", "--screenshot", "s.png", "--frames", "2"],
             o => Assert.Equal((3, 9, "d", "s.png", 2), (o.Level, o.Seed, o.DataDir, o.ScreenshotPath, o.Frames))
@@ -58,6 +60,9 @@ public class CommandLineTests
     [InlineData("-x")]
     [InlineData("level")]
     [InlineData("--seed", "1", "--seed", "2")]
+    [InlineData("--now", "tomorrow")]
+    [InlineData("--now", "2027-13-01T00:00:00")]
+    [InlineData("--now", "2027-01-05T09:30:00Z")]
     [InlineData("--demo", "--level", "2")]
     [InlineData("--level", "2", "check-level", "a.json")]
     [InlineData("check-level")]
