@@ -19,6 +19,13 @@ public static class DesktopGame
             return Program.UsageError;
         }
 
+        // A designer's file the checker refuses is reported before any window opens, with the cause check-level gives.
+        if (options.LevelPath != null && LevelChecker.CheckFile(options.LevelPath) is { IsOk: false } refused)
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: {refused.Path}: {refused.Error}");
+            return 1;
+        }
+
         // A level number that does not exist, or a level the checker refuses, would only fail inside the first frame,
         // with the window already open.
         if (options.Level is { } number)

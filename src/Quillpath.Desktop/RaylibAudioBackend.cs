@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Quillpath.Desktop;
 
 /// <summary>
-/// Sound through raylib: clips from <c>sounds/NAME.wav</c> and music from <c>music/NAME.wav</c> under the assets
-/// folder. A clip plays on its own sound the first time and on aliases of it when it overlaps itself. Without a
+/// Sound through raylib: clips from <c>sounds/NAME.wav</c> and music from <c>music/NAME.qoa</c> (or
+/// <c>music/NAME.wav</c>) under the assets folder. A clip plays on its own sound the first time and on aliases of it when it overlaps itself. Without a
 /// sound device the game runs silent (one line says so) and every call is a harmless no-op.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
@@ -72,7 +72,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public double ClipSeconds(int clip) => (uint)clip < (uint)seconds.Count ? seconds[clip] : 0;
 
     /// <inheritdoc />
-    public int Play(int clip, float volume, bool loop)
+    public int Play(int clip, float volume, bool loop, float pitch)
     {
         if ((uint)clip >= (uint)clips.Count || !clips[clip].valid)
         {
@@ -93,6 +93,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         Raylib.SetSoundVolume(sound, volume);
+        Raylib.SetSoundPitch(sound, pitch);
         Raylib.PlaySound(sound);
         var id = ++nextVoice;
         entry.owners[slot + 1] = id;
@@ -133,10 +134,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
         if (!musicByName.TryGetValue(name, out var stream))
         {
-            var path = Path.Combine(assetsDir, "music", name + ".wav");
-            if (!File.Exists(path))
+            var path = MusicFile(assetsDir, name);
+            if (path == null)
             {
-                log.Warning($"No music file {name}.wav; playing none.");
+                log.Warning($"No music file {name}.qoa or {name}.wav; playing none.");
                 return;
             }
 
@@ -265,6 +266,21 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             Raylib.CloseAudioDevice();
         }
+    }
+
+    /// <summary>The music file of that name: the compressed one when there is one, else the WAV; null when neither.</summary>
+    public static string? MusicFile(string assetsDir, string name)
+    {
+        foreach (var extension in new[] { ".qoa", ".wav" })
+        {
+            var path = Path.Combine(assetsDir, "music", name + extension);
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        return null;
     }
 
     // -1: the clip's own sound is free; 0 and up: that alias is free; -2: all are busy.

@@ -28,7 +28,7 @@ public static class SoundCheckCommand
         try
         {
             var failed = 0;
-            foreach (var name in SoundNames.All)
+            foreach (var name in SoundNames.AllTakes)
             {
                 if (name == SoundNames.Music)
                 {
@@ -38,7 +38,7 @@ public static class SoundCheckCommand
                 failed += CheckSound(Path.Combine(assetsDir, "sounds", name + ".wav"), name, output) ? 0 : 1;
             }
 
-            failed += CheckMusic(Path.Combine(assetsDir, "music", SoundNames.Music + ".wav"), output) ? 0 : 1;
+            failed += CheckMusic(RaylibAudioBackend.MusicFile(assetsDir, SoundNames.Music), output) ? 0 : 1;
             output.WriteLine(failed == 0 ? "sound-check: every sound played." : $"sound-check: {failed} failed.");
             return failed == 0 ? 0 : 1;
         }
@@ -85,9 +85,9 @@ public static class SoundCheckCommand
         }
     }
 
-    private static bool CheckMusic(string path, TextWriter output)
+    private static bool CheckMusic(string? path, TextWriter output)
     {
-        if (!File.Exists(path))
+        if (path == null)
         {
             output.WriteLine("Music: missing file");
             return false;

@@ -61,8 +61,11 @@ public static partial class LevelFuzzer
         return seeds;
     }
 
-    /// <summary>Reads <paramref name="count"/> mutated files, made from <paramref name="seed"/>, and tells what happened.</summary>
-    public static FuzzReport Run(int count, int seed)
+    /// <summary>
+    /// Reads <paramref name="count"/> mutated files, made from <paramref name="seed"/>, and tells what happened. With
+    /// <paramref name="setUp"/>, every level the checker accepts is also set up on a headless board.
+    /// </summary>
+    public static FuzzReport Run(int count, int seed, bool setUp = false)
     {
         var random = new Random(seed);
         var mutator = new Mutator(random);
@@ -86,6 +89,11 @@ public static partial class LevelFuzzer
             try
             {
                 outcome = from.IsLevel ? CheckLevel(bytes, from.Name) : ReadConfiguration(bytes);
+                if (setUp && outcome.StartsWith("ok", StringComparison.Ordinal) && from.Name.StartsWith("Levels/", StringComparison.Ordinal))
+                {
+                    LevelSetUp.Run(bytes, from.Name, seed + i);
+                    outcome += ", set up";
+                }
             }
             catch (Exception e)
             {

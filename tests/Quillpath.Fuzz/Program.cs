@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Quillpath.Fuzz;
 
 /// <summary>
-/// <c>levels [--count N] [--seed S]</c> fuzzes the level reader and checker; <c>kills [--kills N] [--seed S]</c> runs
+/// <c>levels [--count N] [--seed S] [--set-up]</c> fuzzes the level reader and checker (and, with <c>--set-up</c>, sets
+/// every accepted level up on a headless board); <c>kills [--kills N] [--seed S]</c> runs
 /// the store kill test; <c>store-child DIR</c> is the writer the kill test starts.
 /// </summary>
 public static class Program
@@ -18,6 +19,8 @@ public static class Program
         var count = 10_000;
         var kills = 200;
         var seed = 1;
+        var setUp = rest.Contains("--set-up");
+        rest = [.. rest.Where(a => a != "--set-up")];
         for (var i = 0; i + 1 < rest.Length; i += 2)
         {
             if (!int.TryParse(rest[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var value))
@@ -44,7 +47,7 @@ public static class Program
         switch (command)
         {
             case "levels":
-                var fuzz = LevelFuzzer.Run(count, seed);
+                var fuzz = LevelFuzzer.Run(count, seed, setUp);
                 fuzz.WriteTo(Console.Out);
                 return fuzz.Escaped.Count == 0 && fuzz.Hangs == 0 ? 0 : 1;
             case "kills":
@@ -58,7 +61,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Quillpath.Fuzz [levels] [--count N] [--seed S] | kills [--kills N] [--seed S] | store-child DIR");
+        Console.Error.WriteLine("usage: Quillpath.Fuzz [levels] [--count N] [--seed S] [--set-up] | kills [--kills N] [--seed S] | store-child DIR");
         return 2;
     }
 }

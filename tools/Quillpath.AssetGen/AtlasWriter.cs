@@ -6,6 +6,9 @@ namespace Quillpath.AssetGen;
 /// <summary>Packs the sprites, writes the page PNGs and the one manifest the game loads.</summary>
 internal static class AtlasWriter
 {
+    private static bool IsBoard(string name) =>
+        name.StartsWith("Game/", StringComparison.Ordinal) || name.StartsWith("Fx/", StringComparison.Ordinal);
+
     public static void Write(string atlasDir, IReadOnlyList<Sprite> sprites, IReadOnlyList<(string Name, string File)> textures)
     {
         var duplicate = sprites.GroupBy(s => s.Name).FirstOrDefault(g => g.Count() > 1);
@@ -14,7 +17,22 @@ internal static class AtlasWriter
             throw new InvalidOperationException($"Two sprites are named {duplicate.Key}.");
         }
 
-        var (placements, pages) = AtlasPacker.Pack([.. sprites.Select(s => (s.Bitmap.Width, s.Bitmap.Height))]);
+        // The board's pieces and effects are packed first and on pages of their own, so drawing the board never
+        // switches textures; the screens, the interface and the map follow on the next pages.
+        var placements = new Placement[sprites.Count];
+        var pages = new List<(int Width, int Height)>();
+        foreach (var onBoard in new[] { true, false })
+        {
+            var group = Enumerable.Range(0, sprites.Count).Where(i => IsBoard(sprites[i].Name) == onBoard).ToArray();
+            var (placed, groupPages) = AtlasPacker.Pack([.. group.Select(i => (sprites[i].Bitmap.Width, sprites[i].Bitmap.Height))]);
+            for (var k = 0; k < group.Length; k++)
+            {
+                placements[group[k]] = placed[k] with { Page = placed[k].Page + pages.Count };
+            }
+
+            pages.AddRange(groupPages);
+        }
+
         for (var p = 0; p < pages.Count; p++)
         {
             using var page = new SKBitmap(new SKImageInfo(pages[p].Width, pages[p].Height, SKColorType.Rgba8888, SKAlphaType.Premul));

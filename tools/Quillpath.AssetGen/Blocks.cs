@@ -98,7 +98,9 @@ internal static class Blocks
 
     private static void Watermelon(SKCanvas canvas)
     {
-        // A wedge: green rind arc, pale band, red flesh with seeds.
+        // A wedge: green rind arc, pale band, red flesh with seeds. The wedge spans rows 27 to 110 as drawn, so it is
+        // lifted to sit centred in its cell.
+        canvas.Translate(0, -8.5f);
         var wedge = new SKPath();
         wedge.AddArc(new SKRect(8, -56, 112, 110), 20, 140);
         wedge.LineTo(60, 27);

@@ -58,15 +58,18 @@ internal static class Candies
 
         canvas.Save();
         canvas.ClipPath(path, SKClipOperation.Intersect, true);
-        using (var stripe = Art.Fill(SKColors.White.WithAlpha(235)))
+
+        // Three bold bands across the candy; the direction is the direction of the blast. White bands vanish on
+        // yellow in grey, so the yellow candy gets deep amber ones; every band has a dark hairline either side.
+        var stripeColor = color == 5 ? Art.Hex(0xD9780A) : SKColors.White.WithAlpha(240);
+        using var stripe = Art.Fill(stripeColor);
+        using var hairline = Art.Stroke(Art.Darker(Palette.Outline[color], 0.2f).WithAlpha(170), 2.5f);
+        for (var i = -1; i <= 1; i++)
         {
-            // Three bold bands across the candy; the direction is the direction of the blast.
-            for (var i = -1; i <= 1; i++)
-            {
-                var o = (Cell / 2f) + (i * 27f) - 6.5f;
-                var rect = horizontal ? new SKRect(0, o, Cell, o + 13f) : new SKRect(o, 0, o + 13f, Cell);
-                canvas.DrawRoundRect(rect, 4, 4, stripe);
-            }
+            var o = (Cell / 2f) + (i * 27f) - 6.5f;
+            var rect = horizontal ? new SKRect(-4, o, Cell + 4, o + 13f) : new SKRect(o, -4, o + 13f, Cell + 4);
+            canvas.DrawRoundRect(rect, 4, 4, hairline);
+            canvas.DrawRoundRect(rect, 4, 4, stripe);
         }
 
         Art.Highlight(canvas, path.Bounds, 0.8f);
@@ -75,44 +78,51 @@ internal static class Candies
         canvas.DrawPath(path, edge);
     }
 
+    /// <summary>
+    /// A wrapped candy: the colour's own shape at full size, wrapped in clear cellophane whose twisted ends poke out
+    /// at the left and right inside the cell, with a crinkled sheen over the candy.
+    /// </summary>
     private static void Wrapped(SKCanvas canvas, int color)
     {
         var baseColor = Palette.Candy[color];
-        var light = Art.Lighter(baseColor, 0.22f);
+        var wrap = baseColor;
 
-        // Twisted wrapper ends on both sides, behind the candy, pleated with white folds.
+        // The twisted ends: a pinch at the candy's edge that fans out into a pleated bow, all within the cell.
         foreach (var side in new[] { -1f, 1f })
         {
             using var flap = new SKPath();
-            var x0 = 60 + (side * 28);
-            var x1 = 60 + (side * 58);
-            flap.MoveTo(x0, 60);
-            flap.LineTo(x1, 30);
-            flap.QuadTo(x1 - (side * 9), 60, x1, 90);
+            var pinch = 60 + (side * 44);
+            var tip = 60 + (side * 59);
+            flap.MoveTo(pinch, 54);
+            flap.CubicTo(pinch + (side * 6), 50, tip - (side * 4), 28, tip, 32);
+            flap.QuadTo(tip - (side * 7), 60, tip, 88);
+            flap.CubicTo(tip - (side * 4), 92, pinch + (side * 6), 70, pinch, 66);
             flap.Close();
-            Art.Glossy(canvas, flap, light, 2.5f, edgeColor: Palette.Outline[color]);
-            using var fold = Art.Stroke(SKColors.White.WithAlpha(170), 2.5f);
-            canvas.DrawLine(x0 + (side * 4), 60, x1 - (side * 4), 42, fold);
-            canvas.DrawLine(x0 + (side * 4), 60, x1 - (side * 4), 78, fold);
+            Art.Glossy(canvas, flap, wrap, 2f, shadow: false, edgeColor: Palette.Outline[color]);
+            using var fold = Art.Stroke(Art.Darker(wrap, 0.25f).WithAlpha(170), 2f);
+            canvas.DrawLine(pinch + (side * 5), 60, tip - (side * 3), 44, fold);
+            canvas.DrawLine(pinch + (side * 5), 60, tip - (side * 3), 76, fold);
         }
 
-        using var path = Shape(color, 60, 60, 40f);
+        using var path = Shape(color, 60, 60, 48f);
         Art.Glossy(canvas, path, baseColor, edgeColor: Palette.Outline[color]);
+        Detail(canvas, color, 48f);
 
-        // A paper band round the middle, dotted, so wrapped candies read apart from plain ones at a glance.
+        // The cellophane: crinkle lines and a bright pinched band where the ends are gathered, over the candy.
         canvas.Save();
         canvas.ClipPath(path, SKClipOperation.Intersect, true);
-        using (var band = Art.Fill(SKColors.White.WithAlpha(215)))
+        using (var crinkle = Art.Stroke(SKColors.White.WithAlpha(190), 2.2f))
         {
-            canvas.DrawRect(new SKRect(16, 51, 104, 69), band);
+            foreach (var (x0, y0, x1, y1) in new[] { (22f, 40f, 40f, 30f), (80f, 28f, 98f, 42f), (24f, 82f, 44f, 92f), (78f, 94f, 98f, 80f) })
+            {
+                canvas.DrawLine(x0, y0, x1, y1, crinkle);
+            }
         }
 
-        using (var dots = Art.Fill(Art.Darker(baseColor, 0.1f)))
+        using (var seam = Art.Stroke(Art.Darker(baseColor, 0.3f).WithAlpha(120), 1.5f))
         {
-            for (var x = 24; x < 100; x += 12)
-            {
-                canvas.DrawCircle(x, 60, 3.4f, dots);
-            }
+            canvas.DrawLine(14, 52, 106, 52, seam);
+            canvas.DrawLine(14, 68, 106, 68, seam);
         }
 
         canvas.Restore();
@@ -120,31 +130,47 @@ internal static class Candies
 
     public static void ColorBomb(SKCanvas canvas)
     {
-        using var ball = Art.Circle(60, 60, 46);
-        Art.Glossy(canvas, ball, Art.Hex(0x5A3020));
+        // Its own glow: a soft rainbow halo round the ball, so it shines even among bright candies.
+        for (var i = 0; i < 6; i++)
+        {
+            using var halo = Art.Stroke(Palette.Candy[i].WithAlpha(70), 5f);
+            halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f);
+            canvas.DrawArc(new SKRect(9, 9, 111, 111), (i * 60) - 90, 62, false, halo);
+        }
+
+        using (var glow = Art.Fill(SKColors.White))
+        {
+            glow.Shader = Art.Radial(60, 60, 58, SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(0), Art.Hex(0xFFF6C8, 120), SKColors.White.WithAlpha(0));
+            canvas.DrawCircle(60, 60, 58, glow);
+        }
+
+        using var ball = Art.Circle(60, 60, 45);
+        Art.Glossy(canvas, ball, Art.Hex(0x8A5A48));
         var random = new Random(0xC0B0);
         canvas.Save();
         canvas.ClipPath(ball, SKClipOperation.Intersect, true);
 
-        // Sprinkles of every candy colour, placed on rings so none overlap.
-        for (var ring = 0; ring < 3; ring++)
+        // Bright sprinkles of every candy colour, packed on rings so none overlap.
+        for (var ring = 0; ring < 4; ring++)
         {
-            var radius = 12f + (ring * 13f);
-            var count = 5 + (ring * 4);
+            var radius = 8f + (ring * 11f);
+            var count = 4 + (ring * 5);
             for (var i = 0; i < count; i++)
             {
                 var a = ((i + (ring * 0.5f)) / count * MathF.PI * 2f) + (float)(random.NextDouble() * 0.3);
                 var x = 60 + (radius * MathF.Cos(a));
                 var y = 60 + (radius * MathF.Sin(a));
                 var c = Palette.Candy[(i + ring) % 6];
-                using var sprinkle = Art.Stroke(Art.Lighter(c, 0.15f), 5f);
+                using var sprinkle = Art.Stroke(Art.Lighter(c, 0.35f), 6f);
                 var t = (float)(random.NextDouble() * MathF.PI);
                 canvas.DrawLine(x - (4 * MathF.Cos(t)), y - (4 * MathF.Sin(t)), x + (4 * MathF.Cos(t)), y + (4 * MathF.Sin(t)), sprinkle);
             }
         }
 
-        Art.Highlight(canvas, ball.Bounds, 0.9f);
+        Art.Highlight(canvas, ball.Bounds, 1f);
         canvas.Restore();
+        using var rim = Art.Stroke(Art.Hex(0xFFF1B8, 200), 2f);
+        canvas.DrawCircle(60, 60, 46.5f, rim);
     }
 
     /// <summary>Small touches that make each silhouette read even smaller: a leaf vein, a heart shine, a star core.</summary>

@@ -18,8 +18,10 @@ internal static class Effects
             yield return new Sprite($"Fx/{Palette.ColorNames[c]}CandyExplosion", Art.Draw(200, 200, k => Burst(k, 200, color, seed)));
         }
 
-        yield return new Sprite("Fx/HorizontalStripedExplosion", Art.Draw(1024, 96, k => Beam(k, 1024, 96, true)));
-        yield return new Sprite("Fx/VerticalStripedExplosion", Art.Draw(96, 1024, k => Beam(k, 96, 1024, false)));
+        // The fired stripe: a bold beam laid cell by cell. The pieces overlap their neighbours a little, so each
+        // fades out over its last tenth at both ends: overlapping by at least a fifth, the pieces join without a seam.
+        yield return new Sprite("Fx/HorizontalStripedExplosion", Art.Draw(256, 128, k => CellBeam(k, 256, 128, true)));
+        yield return new Sprite("Fx/VerticalStripedExplosion", Art.Draw(128, 256, k => CellBeam(k, 128, 256, false)));
         yield return new Sprite("Fx/WrappedExplosion", Art.Draw(360, 360, k => Shockwave(k, 360, Art.Hex(0xFFD36B))));
         yield return new Sprite("Fx/ColorBombExplosion", Art.Draw(420, 420, Rainbow));
         yield return new Sprite("Fx/HoneyExplosion", Art.Draw(200, 200, k => Droplets(k, Art.Hex(0xF5B318), 7)));
@@ -74,10 +76,8 @@ internal static class Effects
         Twinkle(canvas, c, c, c * 0.35f, 200);
     }
 
-    private static void Beam(SKCanvas canvas, int w, int h, bool horizontal)
+    private static void CellBeam(SKCanvas canvas, int w, int h, bool horizontal)
     {
-        var across = horizontal ? h : w;
-        var along = horizontal ? w : h;
         canvas.Save();
         if (!horizontal)
         {
@@ -85,25 +85,14 @@ internal static class Effects
             canvas.RotateDegrees(90);
         }
 
-        // A soft glow band with a warm white core; the ends taper so the beam can be stretched to any board width.
-        var mid = across / 2f;
-        using (var glow = Art.Fill(SKColors.White))
-        {
-            glow.Shader = Art.Linear(0, 0, 0, across, Art.Hex(0xFFB84A, 0), Art.Hex(0xFFC86A, 150), Art.Hex(0xFFB84A, 0));
-            canvas.DrawRoundRect(new SKRect(0, 0, along, across), mid, mid, glow);
-        }
-
-        using (var core = Art.Fill(SKColors.White))
-        {
-            core.Shader = Art.Linear(0, mid - 12, 0, mid + 12, Art.Hex(0xFFFFFF, 0), Art.Hex(0xFFFDF0, 220), Art.Hex(0xFFFFFF, 0));
-            canvas.DrawRoundRect(new SKRect(12, mid - 12, along - 12, mid + 12), 12, 12, core);
-        }
-
+        Motion.BeamPiece(canvas, horizontal ? w : h, false);
         canvas.Restore();
         using var fade = new SKPaint { BlendMode = SKBlendMode.DstIn };
+        var ends = new[] { SKColors.Black.WithAlpha(0), SKColors.Black, SKColors.Black, SKColors.Black.WithAlpha(0) };
+        var stops = new[] { 0f, 0.1f, 0.9f, 1f };
         fade.Shader = horizontal
-            ? Art.Linear(0, 0, w, 0, SKColors.Black.WithAlpha(0), SKColors.Black, SKColors.Black, SKColors.Black.WithAlpha(0))
-            : Art.Linear(0, 0, 0, h, SKColors.Black.WithAlpha(0), SKColors.Black, SKColors.Black, SKColors.Black.WithAlpha(0));
+            ? SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(w, 0), ends, stops, SKShaderTileMode.Clamp)
+            : SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h), ends, stops, SKShaderTileMode.Clamp);
         canvas.DrawRect(0, 0, w, h, fade);
     }
 

@@ -16,8 +16,11 @@ internal static class Elements
         yield return new Sprite("Game/Ice", Art.Draw(Cell, Cell, Ice));
         yield return new Sprite("Game/Syrup1", Art.Draw(Cell, Cell, k => Syrup(k, 1)));
         yield return new Sprite("Game/Syrup2", Art.Draw(Cell, Cell, k => Syrup(k, 2)));
-        yield return new Sprite("Game/LightBgTile", Art.Draw(Cell, Cell, k => Background(k, Art.Hex(0xDCE6F7, 215))));
-        yield return new Sprite("Game/DarkBgTile", Art.Draw(Cell, Cell, k => Background(k, Art.Hex(0xC3D1EC, 215))));
+
+        // The tray: dark translucent cells with only a faint checker, so light pieces stand off it as well as dark
+        // ones; the backdrop glows through a little.
+        yield return new Sprite("Game/LightBgTile", Art.Draw(Cell, Cell, k => Background(k, Art.Hex(0x1C1238, 178))));
+        yield return new Sprite("Game/DarkBgTile", Art.Draw(Cell, Cell, k => Background(k, Art.Hex(0x170F30, 196))));
     }
 
     private static void Background(SKCanvas canvas, SKColor color)
@@ -26,7 +29,7 @@ internal static class Elements
         using var fill = Art.Fill(color);
         canvas.DrawRect(0, 0, Cell, Cell, fill);
         using var sheen = Art.Fill(SKColors.White);
-        sheen.Shader = Art.Linear(0, 0, 0, Cell, SKColors.White.WithAlpha(28), SKColors.White.WithAlpha(0));
+        sheen.Shader = Art.Linear(0, 0, 0, Cell, SKColors.White.WithAlpha(10), SKColors.White.WithAlpha(0));
         canvas.DrawRect(0, 0, Cell, Cell, sheen);
     }
 
@@ -35,15 +38,16 @@ internal static class Elements
         using var pool = Art.RoundRect(3, 3, 114, 114, 18);
         using (var fill = Art.Fill(Palette.Gold))
         {
-            // Deep amber rather than candy yellow, so a yellow star on honey still stands out.
-            fill.Shader = Art.Radial(44, 36, 110, Art.Hex(0xE8A33A), Art.Hex(0xC97A12), Art.Hex(0xA45C08));
+            // Dark amber, well below the orange and yellow candies in lightness, so both stand out on it.
+            fill.Shader = Art.Radial(44, 36, 110, Art.Hex(0xA86810), Art.Hex(0x7E4808), Art.Hex(0x5E3204));
             canvas.DrawPath(pool, fill);
         }
 
-        // A honeycomb pattern pressed into the surface.
+        // A honeycomb pattern pressed into the surface: bright wax walls round darker cells.
         canvas.Save();
         canvas.ClipPath(pool, SKClipOperation.Intersect, true);
-        using var comb = Art.Stroke(Art.Hex(0xF3C266, 150), 3f);
+        using var comb = Art.Stroke(Art.Hex(0xF2B440, 200), 4f);
+        using var cellShade = Art.Fill(Art.Hex(0x4A2804, 60));
         for (var row = -1; row < 6; row++)
         {
             for (var col = -1; col < 6; col++)
@@ -51,13 +55,14 @@ internal static class Elements
                 var x = (col * 30f) + (row % 2 == 0 ? 0 : 15) + 8;
                 var y = (row * 26f) + 10;
                 using var hex = Art.RoundedPolygon(Art.Polygon(x, y, 15, 6, 30f), 3f);
+                canvas.DrawPath(hex, cellShade);
                 canvas.DrawPath(hex, comb);
             }
         }
 
-        Art.Highlight(canvas, new SKRect(3, 3, 117, 117), 0.55f);
+        Art.Highlight(canvas, new SKRect(3, 3, 117, 117), 0.4f);
         canvas.Restore();
-        using var edge = Art.Stroke(Art.Hex(0x7A4204, 210), 3f);
+        using var edge = Art.Stroke(Art.Hex(0xFFC85A, 230), 3f);
         canvas.DrawPath(pool, edge);
     }
 
@@ -66,56 +71,115 @@ internal static class Elements
         using var cube = Art.RoundRect(4, 4, 112, 112, 16);
         using (var fill = Art.Fill(SKColors.White))
         {
-            // Clear in the middle so the candy underneath keeps its colour; frostier toward the corners.
-            fill.Shader = Art.Radial(60, 60, 84, Art.Hex(0xCFEFFF, 22), Art.Hex(0xB5E3FA, 45), Art.Hex(0x8FD0F2, 150));
+            // Clearer in the middle so the candy underneath keeps its colour; frosted thick toward the edges.
+            fill.Shader = SKShader.CreateRadialGradient(new SKPoint(60, 60), 82,
+                [Art.Hex(0xDFF4FF, 40), Art.Hex(0xC8ECFF, 70), Art.Hex(0xE6F7FF, 200), Art.Hex(0xF4FBFF, 235)],
+                [0f, 0.5f, 0.8f, 1f], SKShaderTileMode.Clamp);
             canvas.DrawPath(cube, fill);
         }
 
         canvas.Save();
         canvas.ClipPath(cube, SKClipOperation.Intersect, true);
 
-        // Frosted edges and two diagonal glints; the middle stays clear for the candy.
-        using (var frost = Art.Stroke(SKColors.White.WithAlpha(130), 10f))
+        // Frost: fine speckles gathered along the edges and in the corners, seeded so they never move.
+        var random = new Random(21);
+        using (var speck = Art.Fill(SKColors.White.WithAlpha(210)))
         {
-            frost.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
-            canvas.DrawPath(cube, frost);
+            for (var i = 0; i < 260; i++)
+            {
+                var x = (float)(random.NextDouble() * Cell);
+                var y = (float)(random.NextDouble() * Cell);
+                var edgeDistance = Math.Min(Math.Min(x, Cell - x), Math.Min(y, Cell - y));
+                if (random.NextDouble() * 34 > edgeDistance)
+                {
+                    canvas.DrawCircle(x, y, 0.8f + (float)(random.NextDouble() * 1.6), speck);
+                }
+            }
         }
 
-        using (var glint = Art.Stroke(SKColors.White.WithAlpha(190), 7f))
+        // Crystals: six-armed frost stars in two corners.
+        foreach (var (x, y, r) in new[] { (22f, 22f, 13f), (97f, 97f, 11f), (98f, 24f, 7f), (24f, 96f, 6f) })
         {
-            canvas.DrawLine(16, 44, 44, 16, glint);
-            glint.StrokeWidth = 4f;
-            canvas.DrawLine(18, 62, 62, 18, glint);
-            canvas.DrawLine(84, 108, 108, 84, glint);
+            Crystal(canvas, x, y, r);
+        }
+
+        // Bevel: a bright bevel on the upper left edges, a blue shade on the lower right.
+        using (var light = Art.Stroke(SKColors.White.WithAlpha(235), 5f))
+        {
+            using var upper = new SKPath();
+            upper.MoveTo(8, 96);
+            upper.LineTo(8, 24);
+            upper.QuadTo(8, 8, 24, 8);
+            upper.LineTo(96, 8);
+            canvas.DrawPath(upper, light);
+        }
+
+        using (var shade = Art.Stroke(Art.Hex(0x5FA8D8, 190), 5f))
+        {
+            using var lower = new SKPath();
+            lower.MoveTo(112, 24);
+            lower.LineTo(112, 96);
+            lower.QuadTo(112, 112, 96, 112);
+            lower.LineTo(24, 112);
+            canvas.DrawPath(lower, shade);
+        }
+
+        using (var glint = Art.Stroke(SKColors.White.WithAlpha(200), 5f))
+        {
+            canvas.DrawLine(20, 50, 50, 20, glint);
+            glint.StrokeWidth = 3f;
+            canvas.DrawLine(74, 104, 104, 74, glint);
         }
 
         canvas.Restore();
-        using var edge = Art.Stroke(Art.Hex(0xE9FBFF, 230), 3f);
+        using var edge = Art.Stroke(Art.Hex(0x8FD3F5, 240), 2.5f);
         canvas.DrawPath(cube, edge);
+    }
+
+    private static void Crystal(SKCanvas canvas, float cx, float cy, float r)
+    {
+        using var arm = Art.Stroke(SKColors.White.WithAlpha(235), Math.Max(1.6f, r * 0.16f));
+        for (var i = 0; i < 6; i++)
+        {
+            var a = i * MathF.PI / 3f;
+            var (dx, dy) = (MathF.Cos(a), MathF.Sin(a));
+            canvas.DrawLine(cx, cy, cx + (dx * r), cy + (dy * r), arm);
+
+            // Two little barbs on each arm.
+            var bx = cx + (dx * r * 0.55f);
+            var by = cy + (dy * r * 0.55f);
+            foreach (var turn in new[] { 0.6f, -0.6f })
+            {
+                var b = a + turn;
+                canvas.DrawLine(bx, by, bx + (MathF.Cos(b) * r * 0.35f), by + (MathF.Sin(b) * r * 0.35f), arm);
+            }
+        }
     }
 
     private static void Syrup(SKCanvas canvas, int layers)
     {
-        // Sticky pink syrup with drips; the second layer is darker and thicker with a raised second puddle.
-        var color = layers == 1 ? Art.Hex(0xF57FB0) : Art.Hex(0xC8407E);
+        // Sticky syrup with drips. One layer is a light candy pink; two layers are a deep cherry red, much darker
+        // than the red candy, under a glossy raised second puddle.
+        var color = layers == 1 ? Art.Hex(0xF58CC0) : Art.Hex(0x4C0A12);
         using var puddle = Puddle(4, 4, 112, 1.0f);
         using (var fill = Art.Fill(color))
         {
-            fill.Shader = Art.Radial(44, 36, 110, Art.Lighter(color, 0.3f), color, Art.Darker(color, 0.2f));
+            fill.Shader = Art.Radial(44, 36, 110, Art.Lighter(color, 0.25f), color, Art.Darker(color, 0.2f));
             canvas.DrawPath(puddle, fill);
         }
 
-        using (var edge = Art.Stroke(Art.Darker(color, 0.35f).WithAlpha(200), 3f))
+        using (var edge = Art.Stroke(layers == 1 ? Art.Darker(color, 0.35f).WithAlpha(200) : Art.Hex(0xE060A8, 230), 3f))
         {
             canvas.DrawPath(puddle, edge);
         }
 
         if (layers == 2)
         {
-            using var upper = Puddle(18, 18, 84, 0.8f);
-            using var fill = Art.Fill(Art.Lighter(color, 0.12f));
+            using var upper = Puddle(16, 16, 88, 0.8f);
+            using var fill = Art.Fill(Art.Lighter(color, 0.1f));
+            fill.Shader = Art.Radial(44, 40, 80, Art.Hex(0x7C1C20), Art.Hex(0x5C0E16), Art.Hex(0x40060C));
             canvas.DrawPath(upper, fill);
-            using var edge = Art.Stroke(Art.Darker(color, 0.45f).WithAlpha(220), 3f);
+            using var edge = Art.Stroke(Art.Hex(0xF080C0, 220), 3f);
             canvas.DrawPath(upper, edge);
         }
 

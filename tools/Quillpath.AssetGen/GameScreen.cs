@@ -80,36 +80,14 @@ internal static class GameScreen
     }
 
     /// <summary>
-    /// A translucent indigo panel with rounded corners, a light rim just inside its edge and a soft shadow below.
-    /// The panel's own alpha stays even everywhere: the shadow is kept outside it, so it does not darken the inside
-    /// through the glass.
+    /// A faint dark wash behind the whole board, a shade over the backdrop with soft edges; the board's own shape
+    /// comes from its cells and the outline round them, so holes in the board only dim the backdrop a little.
     /// </summary>
     private static void BoardFrame(SKCanvas canvas)
     {
-        // Only a few pixels of margin: the frame is stretched to the board plus 20 px a side, and the board's square
-        // corners must stay inside the rounded panel and its rim.
-        using var panel = Art.RoundRect(Margin, Margin, Frame - (2 * Margin), Frame - (2 * Margin), 40);
-
-        canvas.Save();
-        canvas.ClipPath(panel, SKClipOperation.Difference, true);
-        Art.Shadow(canvas, panel, 2, 2, 120);
-        canvas.Restore();
-
-        using (var body = Art.Fill(Art.Hex(0x22164F, 140)))
-        {
-            body.Shader = Art.Linear(0, Margin, 0, Frame - Margin, Art.Hex(0x2A1C60, 140), Art.Hex(0x1D1245, 146));
-            canvas.DrawPath(panel, body);
-        }
-
-        // The rim: a thin light line just inside the edge, brightest along the top.
-        using (var rim = Art.Stroke(SKColors.White, 2.5f))
-        {
-            rim.Shader = Art.Linear(0, Margin + 4, 0, Frame - Margin - 4, Art.Hex(0xEADCFF, 150), Art.Hex(0xEADCFF, 70));
-            var inset = Margin + 4f;
-            canvas.DrawRoundRect(new SKRect(inset, inset, Frame - inset, Frame - inset), 36, 36, rim);
-        }
-
-        using var edge = Art.Stroke(Art.Hex(0x1A0F3A, 170), 2f);
-        canvas.DrawPath(panel, edge);
+        using var panel = Art.RoundRect(Margin + 6, Margin + 6, Frame - (2 * Margin) - 12, Frame - (2 * Margin) - 12, 34);
+        using var body = Art.Fill(Art.Hex(0x140C30, 56));
+        body.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
+        canvas.DrawPath(panel, body);
     }
 }

@@ -3,9 +3,9 @@ using SkiaSharp;
 namespace Quillpath.AssetGen;
 
 /// <summary>
-/// The six candy colours in the game's colour order. Their grey values step evenly from purple (darkest) through
-/// red, blue, green and orange to yellow (lightest), so even without colour the candies differ in lightness as
-/// well as in shape.
+/// The six candy colours in the game's colour order. Their lightness steps from purple (darkest) through red, blue,
+/// green and orange to yellow (lightest), some nine to thirteen L* apart as they appear on the board's dark tray,
+/// so even without colour the candies differ in lightness as well as in shape.
 /// </summary>
 internal static class Palette
 {
@@ -13,12 +13,12 @@ internal static class Palette
 
     public static SKColor[] Candy { get; } =
     [
-        Art.Hex(0x2A86F5), // blue, round
-        Art.Hex(0x3FCC4A), // green, leaf
-        Art.Hex(0xFFA42A), // orange, cushion square
-        Art.Hex(0x5A1EA0), // purple, hexagon
-        Art.Hex(0xD81830), // red, heart
-        Art.Hex(0xFFE23A), // yellow, star
+        Art.Hex(0x2078EA), // blue, round
+        Art.Hex(0x2EAE3E), // green, leaf
+        Art.Hex(0xFFB030), // orange, cushion square
+        Art.Hex(0x4C168E), // purple, hexagon
+        Art.Hex(0xC41024), // red, heart
+        Art.Hex(0xFFF67E), // yellow, star
     ];
 
     /// <summary>
@@ -33,7 +33,13 @@ internal static class Palette
 
     public static SKColor Cream { get; } = Art.Hex(0xFFF4DE);
     public static SKColor Ink { get; } = Art.Hex(0x4A2A55);
-    public static SKColor Chocolate { get; } = Art.Hex(0x7A4220);
+    public static SKColor Chocolate { get; } = Art.Hex(0x62331A);
+
+    /// <summary>
+    /// The board's tray as the player sees it behind the pieces: a checker cell over the game screen's backdrop.
+    /// Pieces are judged for lightness against this colour.
+    /// </summary>
+    public static SKColor Tray { get; } = Art.Hex(0x342750);
     public static SKColor Pink { get; } = Art.Hex(0xFF7DB8);
     public static SKColor Gold { get; } = Art.Hex(0xFFC629);
 }

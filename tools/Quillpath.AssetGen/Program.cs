@@ -7,6 +7,7 @@ using SkiaSharp;
 // running it twice gives the same files byte for byte.
 var outDir = "assets";
 var docsDir = Path.Combine("docs", "art");
+string? musicWav = null;
 for (var i = 0; i < args.Length - 1; i++)
 {
     if (args[i] == "--out")
@@ -16,6 +17,11 @@ for (var i = 0; i < args.Length - 1; i++)
     else if (args[i] == "--docs")
     {
         docsDir = args[i + 1];
+    }
+    else if (args[i] == "--music-wav")
+    {
+        // The music before compression, for comparing what the compressed file decodes to.
+        musicWav = args[i + 1];
     }
 }
 
@@ -29,6 +35,16 @@ if (Directory.Exists(atlasDir))
 
 var soundsDir = Path.Combine(outDir, "sounds");
 var musicDir = Path.Combine(outDir, "music");
+
+// Sounds and music start afresh too, so a file from an older set of takes or formats does not linger.
+foreach (var dir in new[] { soundsDir, musicDir })
+{
+    if (Directory.Exists(dir))
+    {
+        Directory.Delete(dir, recursive: true);
+    }
+}
+
 var fontsDir = Path.Combine(outDir, "fonts");
 foreach (var dir in new[] { atlasDir, soundsDir, musicDir, fontsDir, docsDir })
 {
@@ -44,7 +60,9 @@ var sprites = new List<Sprite>();
 sprites.AddRange(Candies.All());
 sprites.AddRange(Blocks.All());
 sprites.AddRange(Elements.All());
+sprites.AddRange(BoardOutline.All());
 sprites.AddRange(Effects.All());
+sprites.AddRange(Motion.All());
 sprites.AddRange(Compliments.All(lettering));
 sprites.AddRange(Ui.All());
 sprites.AddRange(Icons.All());
@@ -88,5 +106,11 @@ foreach (var (name, samples) in Sounds.All())
     Wav.Write(Path.Combine(soundsDir, name + ".wav"), samples, Synth.Rate);
 }
 
-Wav.Write(Path.Combine(musicDir, SoundNames.Music + ".wav"), Music.Render(), Music.Rate);
-Console.WriteLine($"Wrote {sprites.Count} sprites, {textures.Count} textures and {SoundNames.All.Count} sounds to {outDir}.");
+var music = Music.Render();
+Qoa.Write(Path.Combine(musicDir, SoundNames.Music + ".qoa"), music, 2, Music.Rate);
+if (musicWav != null)
+{
+    Wav.Write(musicWav, music, Music.Rate, channels: 2);
+}
+
+Console.WriteLine($"Wrote {sprites.Count} sprites, {textures.Count} textures and {SoundNames.AllTakes.Count} sounds to {outDir}.");

@@ -1,3 +1,5 @@
+using Quillpath.Assets;
+
 namespace Quillpath.AssetGen;
 
 /// <summary>
@@ -41,6 +43,6 @@ internal static class Rain
             }
         }
 
-        return loop.Finish();
+        return loop.Finish(SoundLevels.TargetDb(SoundRole.Ambient), SoundLevels.PeakCeilingDb);
     }
 }

@@ -52,15 +52,16 @@ internal sealed class Synth(float seconds, int rate = Synth.Rate, bool loop = fa
     /// <summary>A bell: a few inharmonic partials that die away at different speeds.</summary>
     public void Bell(float start, float f, float amp, float length = 0.6f)
     {
-        Tone(start, length, f, f, amp, Wave.Sine, 0.002f, length * 0.35f);
-        Tone(start, length * 0.6f, f * 2.76f, f * 2.76f, amp * 0.35f, Wave.Sine, 0.002f, length * 0.15f);
-        Tone(start, length * 0.4f, f * 5.4f, f * 5.4f, amp * 0.15f, Wave.Sine, 0.001f, length * 0.08f);
+        // Each partial has died away by some 35 dB when its note ends, so a bell never stops short.
+        Tone(start, length, f, f, amp, Wave.Sine, 0.002f, length * 0.22f);
+        Tone(start, length * 0.6f, f * 2.76f, f * 2.76f, amp * 0.35f, Wave.Sine, 0.002f, length * 0.12f);
+        Tone(start, length * 0.4f, f * 5.4f, f * 5.4f, amp * 0.15f, Wave.Sine, 0.001f, length * 0.07f);
     }
 
     /// <summary>A marimba-like note: a sine with a quick decay and a faint fourth partial for the wooden knock.</summary>
     public void Marimba(float start, float f, float amp, float length = 0.5f)
     {
-        Tone(start, length, f, f, amp, Wave.Sine, 0.002f, length * 0.3f);
+        Tone(start, length, f, f, amp, Wave.Sine, 0.002f, length * 0.22f);
         Tone(start, length * 0.3f, f * 3.93f, f * 3.93f, amp * 0.22f, Wave.Sine, 0.001f, length * 0.05f);
     }
 
@@ -94,13 +95,58 @@ internal sealed class Synth(float seconds, int rate = Synth.Rate, bool loop = fa
         }
     }
 
+    /// <summary>
+    /// Noise through a resonant band-pass whose centre glides from f0 to f1 Hz: a whoosh with a clear pitch.
+    /// <paramref name="q"/> is the resonance (higher rings more narrowly).
+    /// </summary>
+    public void BandSweep(float start, float length, float amp, float f0, float f1, float q,
+        float attack = 0.01f, float decay = 0f)
+    {
+        var n = (int)(length * SampleRate);
+        var s0 = (int)(start * SampleRate);
+        float low = 0, band = 0;
+        var damping = 1f / q;
+        var release = Math.Min(0.03f, length * 0.3f);
+        for (var i = 0; i < n; i++)
+        {
+            var t = i / (float)SampleRate;
+            var centre = f0 * MathF.Pow(f1 / f0, i / (float)n);
+            var f = 2f * MathF.Sin(MathF.PI * Math.Min(centre, SampleRate / 6f) / SampleRate);
+            var white = (float)((random.NextDouble() * 2) - 1);
+
+            // A two-pole state-variable filter; its band output rings at the centre frequency.
+            low += f * band;
+            var high = white - low - (damping * band);
+            band += f * high;
+            Add(s0 + i, amp * Envelope(t, length, attack, decay, release) * band * damping);
+        }
+    }
+
+    /// <summary>
+    /// A struck metal note, such as a coin or a small bell: inharmonic partials of a bar, the higher ones dying
+    /// sooner, over a brief bright tick where it is struck.
+    /// </summary>
+    public void Metal(float start, float f, float amp, float length = 0.6f)
+    {
+        float[] ratios = [1f, 2.76f, 5.40f, 8.93f];
+        float[] levels = [1f, 0.5f, 0.25f, 0.12f];
+        for (var k = 0; k < ratios.Length; k++)
+        {
+            var ring = length * 0.22f / (1f + k);
+            Tone(start, length, f * ratios[k], f * ratios[k], amp * levels[k], Wave.Sine, 0.0008f, ring);
+        }
+
+        Noise(start, 0.012f, amp * 0.3f, 12000, 8000, 4000, 0.0003f, 0.003f);
+    }
+
     public float Next() => (float)random.NextDouble();
 
     /// <summary>
-    /// The finished sound: scaled so the loudest sample sits at about −3 dBFS, with a few milliseconds of fade at
-    /// both ends (one-shots only; a loop must not fade at its seam) and a DC offset removed.
+    /// The finished sound: a DC offset removed, a few milliseconds of fade at both ends (one-shots only; a loop
+    /// must not fade at its seam), then scaled so its loudest 400 ms sit at <paramref name="loudnessDb"/>, unless
+    /// that would take a sample above the peak ceiling, in which case the ceiling sets the level.
     /// </summary>
-    public short[] Finish(float peakDb = -3f)
+    public short[] Finish(double loudnessDb, double peakCeilingDb = -1.0)
     {
         var mean = Buffer.Average();
         var fadeIn = (int)(0.003f * SampleRate);
@@ -111,21 +157,19 @@ internal sealed class Synth(float seconds, int rate = Synth.Rate, bool loop = fa
             Buffer[i] -= mean;
             if (!Loop)
             {
-                // Fade before measuring the peak, so a sharp attack inside the fade cannot leave the sound quiet.
                 Buffer[i] *= Math.Min(1f, i / (float)fadeIn) * Math.Min(1f, (Buffer.Length - 1 - i) / (float)fadeOut);
             }
 
             peak = Math.Max(peak, Math.Abs(Buffer[i]));
         }
 
-        var gain = peak > 0 ? MathF.Pow(10, peakDb / 20f) / peak : 0;
-        var result = new short[Buffer.Length];
-        for (var i = 0; i < Buffer.Length; i++)
-        {
-            result[i] = (short)Math.Clamp(MathF.Round(Buffer[i] * gain * 32767f), -32767, 32767);
-        }
+        var loud = Loudness.LoudestWindow(Buffer, SampleRate, Loop);
+        var wanted = loud > 0 ? Math.Pow(10, loudnessDb / 20) / loud : 0;
 
-        return result;
+        // A little under the ceiling, so rounding to 16 bits cannot push a sample over it.
+        var ceiling = peak > 0 ? Math.Pow(10, (peakCeilingDb - 0.1) / 20) / peak : 0;
+        var gain = (float)Math.Min(wanted, ceiling);
+        return Loudness.ToPcm(Buffer, gain);
     }
 
     private void Add(int index, float value)

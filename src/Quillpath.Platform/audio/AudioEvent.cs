@@ -8,4 +8,5 @@ namespace Quillpath.Platform;
 /// <param name="Frame">The frame it happened in.</param>
 /// <param name="Volume">The volume asked for (plays only).</param>
 /// <param name="Loop">Whether the clip was started looping (plays only).</param>
-public readonly record struct AudioEvent(AudioEventKind Kind, string Name, int Voice, double Time, long Frame, float Volume, bool Loop);
+/// <param name="Pitch">The pitch asked for (plays only; 1 as recorded).</param>
+public readonly record struct AudioEvent(AudioEventKind Kind, string Name, int Voice, double Time, long Frame, float Volume, bool Loop, float Pitch = 1f);

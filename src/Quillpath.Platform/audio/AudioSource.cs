@@ -17,6 +17,9 @@ public sealed class AudioSource : Component
     /// <summary>Whether <see cref="Play"/> loops the clip until stopped.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>Pitch of the next <see cref="Play"/>: 1 as recorded, above 1 higher and faster.</summary>
+    public float Pitch { get; set; } = 1f;
+
     /// <summary>Volume, 0 to 1.</summary>
     public float Volume
     {
@@ -63,7 +66,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        voice = Engine.Audio.Play(Clip, mute ? 0f : volume, Loop);
+        voice = Engine.Audio.Play(Clip, mute ? 0f : volume, Loop, Pitch);
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever this source is playing; it is not stopped by <see cref="Stop"/>.</summary>

@@ -101,8 +101,11 @@ public sealed class AudioSystem
         return clip;
     }
 
-    /// <summary>Plays a clip; returns its voice, or 0 when nothing plays (no clip, or muted one-shot).</summary>
-    public int Play(AudioClip? clip, float volume = 1f, bool loop = false)
+    /// <summary>
+    /// Plays a clip at a pitch (1 as recorded; kept within 0.25 to 4); returns its voice, or 0 when nothing plays (no
+    /// clip, or muted one-shot).
+    /// </summary>
+    public int Play(AudioClip? clip, float volume = 1f, bool loop = false, float pitch = 1f)
     {
         if (clip == null || (muted && !loop))
         {
@@ -110,7 +113,8 @@ public sealed class AudioSystem
         }
 
         volume = Math.Clamp(volume, 0f, 1f);
-        var voice = Backend.Play(clip.Handle, muted ? 0f : volume, loop);
+        pitch = float.IsFinite(pitch) ? Math.Clamp(pitch, 0.25f, 4f) : 1f;
+        var voice = Backend.Play(clip.Handle, muted ? 0f : volume, loop, pitch);
         if (loop && voice != 0)
         {
             loopVolumes[voice] = volume;
@@ -119,7 +123,7 @@ public sealed class AudioSystem
         return voice;
     }
 
-    /// <summary>Plays the clip of that name; see <see cref="Play(AudioClip?, float, bool)"/>.</summary>
+    /// <summary>Plays the clip of that name; see <see cref="Play(AudioClip?, float, bool, float)"/>.</summary>
     public int Play(string name, float volume = 1f, bool loop = false) => Play(GetClip(name), volume, loop);
 
     /// <summary>Stops a voice; 0 or a finished voice is ignored.</summary>

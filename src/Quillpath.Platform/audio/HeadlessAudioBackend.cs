@@ -122,7 +122,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     }
 
     /// <inheritdoc />
-    public int Play(int clip, float volume, bool loop)
+    public int Play(int clip, float volume, bool loop, float pitch)
     {
         if ((uint)clip >= (uint)clipNames.Count)
         {
@@ -133,8 +133,10 @@ public sealed class HeadlessAudioBackend : IAudioBackend
         // now so a long run keeps only the voices that still sound.
         Update();
         var id = ++nextVoice;
-        voices[id] = new Voice { clip = clip, loop = loop, volume = volume, endsAt = time.RealTime + clipSeconds[clip] };
-        Record(AudioEventKind.Play, clipNames[clip], id, volume, loop);
+        // A higher pitch plays the clip faster, so it ends sooner.
+        var seconds = clipSeconds[clip] / (pitch > 0f ? pitch : 1f);
+        voices[id] = new Voice { clip = clip, loop = loop, volume = volume, endsAt = time.RealTime + seconds };
+        Record(AudioEventKind.Play, clipNames[clip], id, volume, loop, pitch);
         return id;
     }
 
@@ -238,11 +240,11 @@ public sealed class HeadlessAudioBackend : IAudioBackend
         finished.Clear();
     }
 
-    private void Record(AudioEventKind kind, string name, int voice, float volume, bool loop)
+    private void Record(AudioEventKind kind, string name, int voice, float volume, bool loop, float pitch = 1f)
     {
         if (Recording)
         {
-            events.Add(new AudioEvent(kind, name, voice, time.Time, time.FrameCount, volume, loop));
+            events.Add(new AudioEvent(kind, name, voice, time.Time, time.FrameCount, volume, loop, pitch));
         }
     }
 

@@ -15,8 +15,11 @@ public interface IAudioBackend
     /// <summary>Length of a loaded clip in seconds; 0 when unknown.</summary>
     double ClipSeconds(int clip);
 
-    /// <summary>Plays a loaded clip at <paramref name="volume"/> (0 to 1); returns the voice, or 0 when nothing plays.</summary>
-    int Play(int clip, float volume, bool loop);
+    /// <summary>
+    /// Plays a loaded clip at <paramref name="volume"/> (0 to 1) and <paramref name="pitch"/> (1 as recorded, 2 an
+    /// octave up, faster); returns the voice, or 0 when nothing plays.
+    /// </summary>
+    int Play(int clip, float volume, bool loop, float pitch);
 
     /// <summary>Stops a voice.</summary>
     void Stop(int voice);

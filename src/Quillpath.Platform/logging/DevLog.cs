@@ -21,13 +21,22 @@ public sealed class DevLog : IDisposable
         this.sinks = [.. sinks];
     }
 
+    /// <summary>The environment variable that turns debug lines on for a running game when set to "1".</summary>
+    public const string DebugVariable = "QUILLPATH_DEBUG";
+
+    /// <summary>True when <see cref="Debug(string, Exception)"/> lines are written; off unless asked for.</summary>
+    public bool DebugEnabled { get; set; }
+
     /// <summary>
     /// The log of a running game: the console (silent when <paramref name="quietConsole"/>) and, when it can be
-    /// opened, the log file in <paramref name="dataFolder"/>.
+    /// opened, the log file in <paramref name="dataFolder"/>. Debug lines are on when <see cref="DebugVariable"/> is "1".
     /// </summary>
     public static DevLog ForGame(IWallClock clock, string dataFolder, bool quietConsole = false)
     {
-        var log = new DevLog(clock, new ConsoleLogSink(quietConsole));
+        var log = new DevLog(clock, new ConsoleLogSink(quietConsole))
+        {
+            DebugEnabled = Environment.GetEnvironmentVariable(DebugVariable) == "1",
+        };
         log.TryAddFileSink(dataFolder);
         return log;
     }
@@ -67,6 +76,19 @@ public sealed class DevLog : IDisposable
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>
+    /// Logs <paramref name="message"/> with the exception's stack trace at debug level: handled failures are one plain
+    /// line at their own level, and their full detail goes here.
+    /// </summary>
+    public void Debug(string message, Exception exception)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        if (DebugEnabled)
+        {
+            Write(LogLevel.Debug, $"{message}: {exception}");
+        }
+    }
+
     /// <summary>Logs <paramref name="message"/> with the exception's type, message and stack trace.</summary>
     public void Error(string message, Exception exception)
     {
@@ -92,6 +114,7 @@ public sealed class DevLog : IDisposable
     {
         string tag = level switch
         {
+            LogLevel.Debug => "DEBUG",
             LogLevel.Warning => "WARN ",
             LogLevel.Error => "ERROR",
             _ => "INFO ",

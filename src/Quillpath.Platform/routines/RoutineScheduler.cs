@@ -85,7 +85,7 @@ public sealed class RoutineScheduler
 
         // A finally block run by the stop may start routines: those join after the ones walked here.
         var count = running.Count;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < count && owner.RunningRoutines > 0; i++)
         {
             var state = running[i];
             if (state.Running && state.Owner == owner)

@@ -22,7 +22,7 @@ public sealed partial class KeyValueStore
 
             if (StoreFailures.IsLasting(kind))
             {
-                Disable(kind, $"Profile folder {folder} cannot be created ({e.Message})");
+                Disable(kind, $"Profile folder {folder} cannot be created ({e.Message})", cause: e);
                 return;
             }
         }

@@ -23,6 +23,8 @@ public sealed partial class KeyValueStore
     private Thread? writer;
     private bool disposed;
     private bool failureLogged;
+    private bool lastSaveFailed;
+    private bool retryRequested;
     private string? saveDisabledReason;
 
     private void EnsureWriter()
@@ -41,8 +43,24 @@ public sealed partial class KeyValueStore
         lock (gate)
         {
             long target = queuedCount;
-            for (int waited = 0; doneCount < target; waited += FlushSliceMilliseconds)
+            bool retried = false;
+            for (int waited = 0; ; waited += FlushSliceMilliseconds)
             {
+                if (doneCount >= target)
+                {
+                    // The last save failed in a way that may pass: before the game pauses or quits it gets one more go.
+                    if (!lastSaveFailed || retried || saveDisabledReason is not null)
+                    {
+                        return;
+                    }
+
+                    retried = true;
+                    retryRequested = true;
+                    target = ++queuedCount;
+                    EnsureWriter();
+                    Monitor.PulseAll(gate);
+                }
+
                 if (waited >= timeout.TotalMilliseconds)
                 {
                     log.Warning($"Profile {FilePath}: the disk has not taken the last writes after {timeout.TotalSeconds:0} s; going on without waiting.");
@@ -62,15 +80,16 @@ public sealed partial class KeyValueStore
             long target;
             lock (gate)
             {
-                while (queued.IsEmpty)
+                while (queued.IsEmpty && !retryRequested)
                 {
-                    if (disposed || (!Monitor.Wait(gate, IdleMilliseconds) && queued.IsEmpty))
+                    if (disposed || (!Monitor.Wait(gate, IdleMilliseconds) && queued.IsEmpty && !retryRequested))
                     {
                         writer = null;
                         return;
                     }
                 }
 
+                retryRequested = false;
                 batch.Append(queued);
                 queued.Reset();
                 target = queuedCount;
@@ -87,6 +106,7 @@ public sealed partial class KeyValueStore
             {
                 // Whatever went wrong, the changes stay waiting for the next save and the game goes on.
                 LogFailureOnce($"Profile {FilePath} could not be saved ({e.GetType().Name}: {e.Message}); keeping the change and trying again at the next save.");
+                log.Debug($"Profile {FilePath}: save failure", e);
             }
 
             lock (gate)
@@ -99,6 +119,7 @@ public sealed partial class KeyValueStore
                     queued.ApplyTo(values);
                 }
 
+                lastSaveFailed = written is null && !unsaved.IsEmpty;
                 doneCount = Math.Max(doneCount, target);
                 if (saveDisabledReason is not null)
                 {
@@ -179,7 +200,7 @@ public sealed partial class KeyValueStore
             StoreFailureKind kind = StoreFailures.Classify(e);
             if (StoreFailures.IsLasting(kind))
             {
-                Disable(kind, $"Profile {FilePath} cannot be saved ({e.Message})");
+                Disable(kind, $"Profile {FilePath} cannot be saved ({e.Message})", cause: e);
             }
             else
             {
@@ -209,8 +230,13 @@ public sealed partial class KeyValueStore
         }
     }
 
-    private void Disable(StoreFailureKind kind, string logLine, string? forPlayer = null)
+    private void Disable(StoreFailureKind kind, string logLine, string? forPlayer = null, Exception? cause = null)
     {
+        if (cause is not null)
+        {
+            log.Debug(logLine, cause);
+        }
+
         Action<string>? listeners;
         string reason;
         lock (gate)

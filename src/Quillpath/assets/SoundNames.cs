@@ -3,8 +3,9 @@ using Quillpath.Platform;
 namespace Quillpath.Assets;
 
 /// <summary>
-/// Names of every sound effect the game plays by name; each is a file "sounds/Name.wav" in the assets. The music
-/// loop is separate, see <see cref="Music"/>.
+/// Names of every sound effect the game plays by name; each is a file "sounds/Name.wav" in the assets. The match
+/// and cascade pops come in several takes, "sounds/Name.wav" being the first and "sounds/Name_2.wav" and on the
+/// others (see <see cref="TakeCount"/>). The music loop is separate, see <see cref="Music"/>.
 /// </summary>
 public static class SoundNames
 {
@@ -48,11 +49,27 @@ public static class SoundNames
     public const string SpinWheel = "SpinWheel";
     public const string Prize = "Prize";
 
-    /// <summary>The background music loop, "music/Music.wav".</summary>
+    /// <summary>The background music loop, "music/Music.qoa".</summary>
     public const string Music = "Music";
 
     /// <summary>Match pops rising in pitch, for the first, second, ... cascade of one move.</summary>
     public static IReadOnlyList<string> Cascades { get; } = [Cascade1, Cascade2, Cascade3, Cascade4, Cascade5];
+
+    /// <summary>How many takes the match and cascade pops come in.</summary>
+    public const int PopTakes = 4;
+
+    /// <summary>How many takes of the sound there are: <see cref="PopTakes"/> for the pops, 1 for the others.</summary>
+    public static int TakeCount(string name) => name == CandyMatch || Cascades.Contains(name) ? PopTakes : 1;
+
+    /// <summary>The clip name of take <paramref name="take"/> (0 first) of a sound.</summary>
+    public static string TakeName(string name, int take) => take == 0 ? name : name + "_" + (take + 1);
+
+    /// <summary>The sound a take belongs to: "CandyMatch_3" gives "CandyMatch"; any other name is itself.</summary>
+    public static string BaseName(string name)
+    {
+        var cut = name.LastIndexOf('_');
+        return cut > 0 && int.TryParse(name.AsSpan(cut + 1), out _) ? name[..cut] : name;
+    }
 
     /// <summary>Every sound effect name (the music loop is not among them).</summary>
     public static IReadOnlyList<string> All { get; } =
@@ -62,4 +79,8 @@ public static class SoundNames
         Button, CoinsPopButton, BuyPopButton, Rain,
         Swap, .. Cascades, Click, PopupOpen, PopupClose, Win, Lose, Sparkle, SpinWheel, Prize,
     ];
+
+    /// <summary>Every sound effect clip: each name of <see cref="All"/> with all of its takes.</summary>
+    public static IReadOnlyList<string> AllTakes { get; } =
+        [.. All.SelectMany(n => Enumerable.Range(0, TakeCount(n)).Select(t => TakeName(n, t)))];
 }

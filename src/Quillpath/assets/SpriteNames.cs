@@ -60,6 +60,21 @@ public static class SpriteNames
     /// <summary>Nine-slice panel behind the checkerboard, stretched to the board plus a margin on every side.</summary>
     public const string BoardFrame = "Game/BoardFrame";
 
+    /// <summary>Frames of each candy colour's explosion, shards flying apart, in playing order.</summary>
+    public const int ShardFrameCount = 4;
+
+    /// <summary>The middle of a fired stripe's beam, drawn stretched along the row or column (it runs along x).</summary>
+    public const string BeamBody = "Fx/BeamBody";
+
+    /// <summary>The head of a fired stripe's beam, pointing along +x; mirrored for the other end.</summary>
+    public const string BeamCap = "Fx/BeamCap";
+
+    /// <summary>A small four-pointed glint that twinkles on idle special candies.</summary>
+    public const string Glint = "Fx/Glint";
+
+    /// <summary>A soft diagonal streak of light, swept across a special candy now and then.</summary>
+    public const string Shine = "Fx/Shine";
+
     // Effects.
     public const string BlueCandyExplosion = "Fx/BlueCandyExplosion";
     public const string GreenCandyExplosion = "Fx/GreenCandyExplosion";
@@ -188,6 +203,26 @@ public static class SpriteNames
         YellowCandyExplosion,
     ];
 
+    /// <summary>
+    /// The rounded outline round the playable cells, one piece per grid point, indexed by which of the four cells
+    /// meeting there are playable: bit 1 the top-left cell, 2 top-right, 4 bottom-left, 8 bottom-right (top meaning
+    /// the row drawn higher on screen). Index 0 (no cell) and 15 (all four: the inside of the board) have no piece
+    /// (null). Each piece is one cell in size and is drawn centred on its grid point, above the checkerboard and
+    /// below the pieces; it carries the rim, a soft shadow outside it and the tray's inner shadow inside it.
+    /// </summary>
+    public static IReadOnlyList<string?> BoardOutlines { get; } =
+        [.. Enumerable.Range(0, 16).Select(m => m is 0 or 15 ? null : BoardOutlineName(m))];
+
+    /// <summary>Shard frames by colour, then by frame: <c>CandyShards[colour][frame]</c>.</summary>
+    public static IReadOnlyList<IReadOnlyList<string>> CandyShards { get; } =
+    [
+        .. Candies.Select(c => (IReadOnlyList<string>)[.. Enumerable.Range(1, ShardFrameCount).Select(f => "Fx/" + c[5..] + "Shards" + f)]),
+    ];
+
+    /// <summary>The outline piece for a grid point with those playable neighbours, or null where none is drawn.</summary>
+    public static string? BoardOutline(bool topLeft, bool topRight, bool bottomLeft, bool bottomRight) =>
+        BoardOutlines[(topLeft ? 1 : 0) | (topRight ? 2 : 0) | (bottomLeft ? 4 : 0) | (bottomRight ? 8 : 0)];
+
     /// <summary>Special blocks in block-type order: marshmallow, chocolate, unbreakable.</summary>
     public static IReadOnlyList<string> SpecialBlocks { get; } = [Marshmallow, Chocolate, Unbreakable];
 
@@ -206,6 +241,10 @@ public static class SpriteNames
     /// <summary>The level map's background tiles from the bottom of the map (level 1) upward.</summary>
     public static IReadOnlyList<string> MapBackgrounds { get; } = [MapBackground0, MapBackground1, MapBackground2, MapBackground3];
 
+    // "Game/BoardOutline" followed by 0 or 1 for the top-left, top-right, bottom-left and bottom-right cells.
+    private static string BoardOutlineName(int mask) =>
+        "Game/BoardOutline" + (mask & 1) + ((mask >> 1) & 1) + ((mask >> 2) & 1) + ((mask >> 3) & 1);
+
     /// <summary>The stand-alone textures.</summary>
     public static IReadOnlyList<string> Textures { get; } =
     [
@@ -218,8 +257,8 @@ public static class SpriteNames
     [
         .. Candies, .. HorizontalStripedCandies, .. VerticalStripedCandies, .. WrappedCandies, ColorBomb,
         Marshmallow, Chocolate, Unbreakable, Cherry, Watermelon, Honey, Ice, Syrup1, Syrup2, LightBgTile, DarkBgTile,
-        BoardFrame,
-        .. CandyExplosions, HorizontalStripedExplosion, VerticalStripedExplosion, WrappedExplosion, ColorBombExplosion,
+        BoardFrame, .. BoardOutlines.OfType<string>(),
+        .. CandyExplosions, .. CandyShards.SelectMany(f => f), BeamBody, BeamCap, Glint, Shine, HorizontalStripedExplosion, VerticalStripedExplosion, WrappedExplosion, ColorBombExplosion,
         HoneyExplosion, IceExplosion, SyrupExplosion, MarshmallowExplosion, ChocolateExplosion, CollectableExplosion,
         SpawnSparkle, ParticleDot, ParticleStar, ParticleShard, ParticleSparkle, .. Compliments,
         White, Panel, PanelInner, ButtonGreen, ButtonBlue, ButtonOrange, ButtonRed, ButtonPurple, ButtonGrey,

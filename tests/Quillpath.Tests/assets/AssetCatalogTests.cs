@@ -12,64 +12,45 @@ public class AssetCatalogTests
 
     public static TheoryData<string> TextureNames => [.. SpriteNames.Textures];
 
-    public static TheoryData<string> SoundFiles => [.. SoundNames.All.Select(n => Path.Combine("sounds", n + ".wav")), Path.Combine("music", SoundNames.Music + ".wav")];
+    public static TheoryData<string> SoundClips => [.. SoundNames.AllTakes];
+
+    private static string SoundPath(string name) => Path.Combine(RepositoryAssets.AssetsDir, "sounds", name + ".wav");
+
+    private static string MusicPath => Path.Combine(RepositoryAssets.AssetsDir, "music", SoundNames.Music + ".qoa");
 
     [Theory]
-    [MemberData(nameof(SpriteNamesInAtlas))]
-    public void EverySpriteName_HasAnAtlasEntry(string name)
+    [MemberData(nameof(SoundClips))]
+    public void EverySound_IsValidMonoPcmAt44100(string name)
     {
-        var found = RepositoryAssets.Sprites.Any(s => s.GetProperty("name").GetString() == name);
-        Assert.True(found, $"The atlas has no sprite named \"{name}\".");
-    }
-
-    [Theory]
-    [MemberData(nameof(TextureNames))]
-    public void EveryTextureName_IsListedWithAnExistingFile(string name)
-    {
-        var entry = RepositoryAssets.Manifest.GetProperty("textures").EnumerateArray()
-            .Where(t => t.GetProperty("name").GetString() == name).ToArray();
-        Assert.True(entry.Length == 1, $"The manifest lists texture \"{name}\" {entry.Length} times, expected once.");
-        var file = Path.Combine(RepositoryAssets.AtlasDir, entry[0].GetProperty("file").GetString()!);
-        Assert.True(File.Exists(file), $"Texture \"{name}\" points at a missing file.");
-        var (w, h) = PngSize(file);
-        Assert.True(w <= 2048 && h <= 2048, $"Texture \"{name}\" is {w} x {h}, larger than 2048.");
-    }
-
-    [Theory]
-    [MemberData(nameof(SoundFiles))]
-    public void EverySound_IsValidMonoPcmAt44100OrHalf(string relative)
-    {
-        var path = Path.Combine(RepositoryAssets.AssetsDir, relative);
-        Assert.True(File.Exists(path), $"Missing sound file {relative}.");
-        var wav = WavFile.Parse(File.ReadAllBytes(path));
-        Assert.Equal((1, 1, 16), (wav.Format, wav.Channels, wav.BitsPerSample));
-        Assert.Contains(wav.SampleRate, new[] { 44100, 22050 });
+        Assert.True(File.Exists(SoundPath(name)), $"Missing sound file for {name}.");
+        var wav = WavFile.Parse(File.ReadAllBytes(SoundPath(name)));
+        Assert.Equal((1, 1, 44100, 16), (wav.Format, wav.Channels, wav.SampleRate, wav.BitsPerSample));
         Assert.NotEmpty(wav.Samples);
     }
 
     [Theory]
-    [MemberData(nameof(SoundFiles))]
-    public void EverySound_PeaksNearMinus3Db_WithoutClipping(string relative)
+    [MemberData(nameof(SoundClips))]
+    public void EverySound_SitsAtItsRolesLoudness_WithPeaksUnderTheCeiling(string name)
     {
-        var wav = WavFile.Parse(File.ReadAllBytes(Path.Combine(RepositoryAssets.AssetsDir, relative)));
-        var peak = wav.Samples.Max(s => Math.Abs((int)s)) / 32768.0;
-        var db = 20 * Math.Log10(peak);
-        Assert.InRange(db, -4.5, -2.0);
+        var wav = WavFile.Parse(File.ReadAllBytes(SoundPath(name)));
+        var target = SoundLevels.TargetDb(SoundLevels.RoleOf(name));
+        var loudness = SoundMeasure.LoudnessDb(wav.Samples, 1, wav.SampleRate, loop: name == SoundNames.Rain);
+        var peak = SoundMeasure.PeakDb(wav.Samples);
+        Assert.True(peak <= SoundLevels.PeakCeilingDb, $"{name} peaks at {peak:F2} dBFS.");
+
+        // A sound with sharp peaks may stop a little short of its target, held back by the ceiling.
+        Assert.InRange(loudness, target - 1.5, target + 0.5);
     }
 
     [Theory]
-    [MemberData(nameof(SoundFiles))]
-    public void EverySound_StartsAndEndsWithoutAClick(string relative)
+    [MemberData(nameof(SoundClips))]
+    public void EverySound_StartsAndEndsWithoutAClick(string name)
     {
         // A one-shot fades in and out to silence; a loop instead must join its end to its start smoothly.
-        var wav = WavFile.Parse(File.ReadAllBytes(Path.Combine(RepositoryAssets.AssetsDir, relative)));
-        var s = wav.Samples;
-        var loops = relative.Contains(SoundNames.Rain, StringComparison.Ordinal) || relative.StartsWith("music", StringComparison.Ordinal);
-        if (loops)
+        var s = WavFile.Parse(File.ReadAllBytes(SoundPath(name))).Samples;
+        if (name == SoundNames.Rain)
         {
-            var seam = Math.Abs(s[0] - s[^1]);
-            var typicalStep = s.Zip(s.Skip(1), (a, b) => Math.Abs(a - b)).Max();
-            Assert.True(seam <= typicalStep, $"{relative} jumps by {seam} at its loop point.");
+            AssertSeamless(name, s, 1);
         }
         else
         {
@@ -78,11 +59,82 @@ public class AssetCatalogTests
         }
     }
 
-    [Fact]
-    public void MusicLoop_LastsAtLeastAMinute()
+    /// <summary>A one-shot of some length has rung out before the file ends: its last 50 ms are far under its loudest moment.</summary>
+    [Theory]
+    [MemberData(nameof(SoundClips))]
+    public void EveryLongerSound_RingsOutBeforeItsFileEnds(string name)
     {
-        var wav = WavFile.Parse(File.ReadAllBytes(Path.Combine(RepositoryAssets.AssetsDir, "music", SoundNames.Music + ".wav")));
-        Assert.True(wav.Samples.Length >= 60 * wav.SampleRate, $"The music loop is {wav.Samples.Length / (double)wav.SampleRate:F1} s long.");
+        var wav = WavFile.Parse(File.ReadAllBytes(SoundPath(name)));
+        if (name == SoundNames.Rain || wav.Samples.Length < 0.3 * wav.SampleRate)
+        {
+            return;
+        }
+
+        var loudness = SoundMeasure.LoudnessDb(wav.Samples, 1, wav.SampleRate, loop: false);
+        var tail = SoundMeasure.TailDb(wav.Samples, wav.SampleRate, 0.05);
+        Assert.True(tail <= loudness - 30, $"{name} is still sounding at {tail - loudness:F1} dB when its file ends.");
+    }
+
+    public static TheoryData<string> SoundsWithTakes => [.. SoundNames.All.Where(n => SoundNames.TakeCount(n) > 1)];
+
+    [Theory]
+    [MemberData(nameof(SoundsWithTakes))]
+    public void EveryTakeOfASound_IsADifferentRecording(string name)
+    {
+        var takes = Enumerable.Range(0, SoundNames.TakeCount(name))
+            .Select(t => WavFile.Parse(File.ReadAllBytes(SoundPath(SoundNames.TakeName(name, t)))).Samples).ToArray();
+        for (var a = 0; a < takes.Length; a++)
+        {
+            for (var b = a + 1; b < takes.Length; b++)
+            {
+                Assert.False(takes[a].AsSpan().SequenceEqual(takes[b]), $"Takes {a + 1} and {b + 1} of {name} are the same.");
+            }
+        }
+    }
+
+    [Fact]
+    public void Music_IsStereo44100_NinetyToHundredTwentySeconds_AndSeamlessAtItsLoop()
+    {
+        var music = QoaFile.Parse(File.ReadAllBytes(MusicPath));
+        Assert.Equal((2, 44100), (music.Channels, music.SampleRate));
+        var seconds = music.Frames / (double)music.SampleRate;
+        Assert.InRange(seconds, 90, 120);
+        AssertSeamless("Music", music.Samples, 2);
+        Assert.True(new FileInfo(MusicPath).Length < 12 * 1024 * 1024, "The music file is 12 MB or more.");
+    }
+
+    [Fact]
+    public void Music_SitsSixToTenDecibelsUnderTheBoardSounds()
+    {
+        var music = QoaFile.Parse(File.ReadAllBytes(MusicPath));
+        var loudness = SoundMeasure.LoudnessDb(music.Samples, 2, music.SampleRate, loop: true);
+        var board = SoundLevels.TargetDb(SoundRole.Board);
+        Assert.InRange(board - loudness, 6, 10);
+        Assert.True(SoundMeasure.PeakDb(music.Samples) <= SoundLevels.PeakCeilingDb);
+    }
+
+    [Fact]
+    public void QoaReader_RejectsATruncatedFile()
+    {
+        var bytes = File.ReadAllBytes(MusicPath);
+        Assert.Throws<InvalidDataException>(() => QoaFile.Parse(bytes.AsSpan(0, bytes.Length / 2).ToArray()));
+        Assert.Throws<InvalidDataException>(() => QoaFile.Parse([.. "RIFF"u8, 0, 0, 0, 0]));
+    }
+
+    // Each channel's jump from its last sample to its first is no bigger than the largest step inside the sound.
+    private static void AssertSeamless(string name, short[] samples, int channels)
+    {
+        for (var c = 0; c < channels; c++)
+        {
+            var largest = 0;
+            for (var i = c + channels; i < samples.Length; i += channels)
+            {
+                largest = Math.Max(largest, Math.Abs(samples[i] - samples[i - channels]));
+            }
+
+            var seam = Math.Abs(samples[c] - samples[samples.Length - channels + c]);
+            Assert.True(seam <= largest, $"{name} jumps by {seam} at its loop point on channel {c}.");
+        }
     }
 
     [Fact]

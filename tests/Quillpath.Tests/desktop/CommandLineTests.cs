@@ -67,6 +67,8 @@ public class CommandLineTests
     [InlineData("--level", "2", "check-level", "a.json")]
     [InlineData("check-level")]
     [InlineData("check-level", "a.json", "--verbose")]
+    [InlineData("check-level", "--strict")]
+    [InlineData("check-level", "--strict", "a.json", "--strict")]
     [InlineData("sound-check", "--level", "1")]
     public void Parse_RefusesWrongCommandLines_WithAReason(params string[] args)
     {
@@ -92,13 +94,25 @@ public class CommandLineTests
         Assert.Equal(["levels/1.json", "my level.json", "-"], options.CheckPaths);
     }
 
+    [Theory]
+    [InlineData(false, "check-level", "a.json", "b.json")]
+    [InlineData(true, "check-level", "--strict", "a.json", "b.json")]
+    [InlineData(true, "check-level", "a.json", "--strict", "b.json")]
+    public void Parse_CheckLevel_TakesStrictAnywhere(bool strict, params string[] args)
+    {
+        var options = CommandLine.Parse(args);
+
+        Assert.Equal((CommandKind.CheckLevel, strict), (options.Kind, options.Strict));
+        Assert.Equal(["a.json", "b.json"], options.CheckPaths);
+    }
+
     [Fact]
     public void Parse_SoundCheck_IsACommandOfItsOwn() => Assert.Equal(CommandKind.SoundCheck, CommandLine.Parse(["sound-check"]).Kind);
 
     [Fact]
     public void Usage_ListsEveryOptionTheParserAccepts()
     {
-        string[] options = ["--level", "--screenshot", "--frames", "--data-dir", "--assets-dir", "--size", "--seed", "--demo", "--help", "check-level", "sound-check"];
+        string[] options = ["--level", "--screenshot", "--frames", "--data-dir", "--assets-dir", "--size", "--seed", "--demo", "--help", "check-level", "--strict", "sound-check"];
 
         foreach (var option in options)
         {

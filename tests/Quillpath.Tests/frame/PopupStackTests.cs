@@ -111,6 +111,28 @@ public sealed class PopupStackTests
     }
 
     [Fact]
+    public void ClosingAPopupBelowTheTop_TakesItsOwnPanel_AndLeavesTheTopOneDarkened()
+    {
+        var (game, scene) = NewScreen(animated: false);
+        var lower = Open(game, scene);
+        game.RunFor(0.5);
+        var upper = Open(game, scene);
+        game.RunFor(0.5);
+        var panels = Panels(scene);
+        var upperPanel = panels[1].GetComponent<UiImage>()!;
+        var darkness = upperPanel.Alpha;
+
+        lower.Close();
+        game.RunFor(0.3);
+
+        Assert.Same(upper.GameObject, scene.currentPopups.Single());
+        Assert.Same(panels[1], scene.currentPanels.Single());
+        Assert.True(panels[0].IsDestroyed);
+        Assert.False(panels[1].IsDestroyed);
+        Assert.Equal(darkness, upperPanel.Alpha);
+    }
+
+    [Fact]
     public void ClosingTwice_ClosesOnce()
     {
         var (game, scene) = NewScreen(animated: false);

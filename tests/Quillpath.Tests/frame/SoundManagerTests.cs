@@ -99,6 +99,83 @@ public sealed class SoundManagerTests
         Assert.Equal(plays, audio.Events.Count(e => e.Kind == AudioEventKind.MusicPlay));
     }
 
+    [Fact]
+    public void MatchPops_PlayAllTheirTakes_EachPitchedWithinASemitone()
+    {
+        var (game, audio, _) = Start();
+        BoardFixture.Open(game);
+        var sound = SoundManager.Of(game.Engine)!;
+        audio.ClearEvents();
+        for (var i = 0; i < 60; i++)
+        {
+            sound.PlaySound(SoundNames.CandyMatch, false);
+            sound.PlaySound(SoundNames.Cascade3, false);
+        }
+
+        var plays = audio.Events.Where(e => e.Kind == AudioEventKind.Play).ToArray();
+        Assert.Equal(120, plays.Length);
+        var semitone = MathF.Pow(2f, 1f / 12f);
+        foreach (var (name, take) in new[] { (SoundNames.CandyMatch, plays.Where((_, i) => i % 2 == 0)), (SoundNames.Cascade3, plays.Where((_, i) => i % 2 == 1)) })
+        {
+            var takes = Enumerable.Range(0, SoundNames.PopTakes).Select(t => SoundNames.TakeName(name, t)).ToHashSet();
+            Assert.All(take, e => Assert.Contains(e.Name, takes));
+            Assert.Equal(takes, take.Select(e => e.Name).ToHashSet());
+            Assert.All(take, e => Assert.InRange(e.Pitch, (1f / semitone) - 1e-4f, semitone + 1e-4f));
+            Assert.True(take.Select(e => e.Pitch).Distinct().Count() > 10, $"{name} barely varies its pitch.");
+        }
+    }
+
+    [Fact]
+    public void SoundsWithOneTake_PlayAsRecorded_AndDrawNothingFromTheGenerator()
+    {
+        var (game, audio, sound) = Start();
+        var draws = game.Engine.Random.Draws;
+        sound.PlaySound(SoundNames.Button, false);
+        Assert.Equal(draws, game.Engine.Random.Draws);
+        Assert.Equal(1f, audio.Events.Last(e => e.Kind == AudioEventKind.Play).Pitch);
+    }
+
+    [Fact]
+    public void TheSoundSetting_DoesNotChangeTheGamesRandomSequence()
+    {
+        // Drawing a take only when sound is on would let the setting change every refill after it, and replays.
+        long DrawsAfterPops(int soundEnabled)
+        {
+            var (game, _, sound) = Start(soundEnabled);
+            BoardFixture.Open(game);
+            var before = game.Engine.Random.Draws;
+            for (var i = 0; i < 5; i++)
+            {
+                SoundManager.Of(game.Engine)!.PlaySound(SoundNames.CandyMatch, false);
+            }
+
+            return game.Engine.Random.Draws - before;
+        }
+
+        Assert.Equal(DrawsAfterPops(1), DrawsAfterPops(0));
+        Assert.True(DrawsAfterPops(0) > 0);
+    }
+
+    [Fact]
+    public void APitchedUpPlayer_ReturnsToThePool_WhenItsFasterClipEnds()
+    {
+        var (game, audio, _) = Start();
+        BoardFixture.Open(game);
+        var sound = SoundManager.Of(game.Engine)!;
+        for (var t = 0; t < SoundNames.PopTakes; t++)
+        {
+            audio.SetClipLength(SoundNames.TakeName(SoundNames.CandyMatch, t), 1.0);
+        }
+
+        sound.PlaySound(SoundNames.CandyMatch, false);
+        var pitch = audio.Events.Last(e => e.Kind == AudioEventKind.Play).Pitch;
+        var frames = (int)Math.Ceiling(((1.0 / pitch) + 0.1) * 60);
+        game.Step(frames - 2);
+        Assert.Equal(1, PlayersOut(sound));
+        game.Step(3);
+        Assert.Equal(0, PlayersOut(sound));
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, true)]

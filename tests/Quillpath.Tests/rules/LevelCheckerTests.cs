@@ -172,6 +172,19 @@ public sealed class LevelCheckerTests : IDisposable
         Assert.Equal($"Levels/4: {checkedFile.Error}", refused.Message);
     }
 
+    // A designer's file opened with --level PATH goes through the same check before the game starts.
+    [Theory]
+    [MemberData(nameof(BrokenMembers))]
+    public void DesignerFileOpenedForPlay_IsRefusedWithTheCheckersCause(string member, string json, string expected)
+    {
+        var path = folder.Write("4.json", LevelText(4, (member, json)));
+
+        var refused = Assert.Throws<Bonbrook.Core.RecordLoadException>(() => new Quillpath.Frame.LevelFileOverlay(new MemoryTextResources([]), path));
+
+        Assert.Contains(expected, refused.Message, StringComparison.Ordinal);
+        Assert.Equal(LevelChecker.CheckFile(path).ToString(), $"{path}: error: {refused.Cause}");
+    }
+
     [Fact]
     public void CollectableGoal_MayAskForMoreThanThePlacedPieces_WhenNewOnesCanAppear()
     {

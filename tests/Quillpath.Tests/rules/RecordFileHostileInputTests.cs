@@ -73,24 +73,35 @@ public sealed class RecordFileHostileInputTests : IDisposable
         Assert.Contains("more than the 1 MB", error.Cause, StringComparison.Ordinal);
     }
 
-    public static TheoryData<string> UnreadablePaths => new() { "folder", "big", "device" };
+    public static TheoryData<string> UnreadablePaths => new() { "folder", "big", "device", "pipe" };
 
     [Theory]
     [MemberData(nameof(UnreadablePaths))]
-    public void CheckLevel_RefusesWhatIsNoLevelFile_WithoutReadingItWhole(string kind)
+    public async Task CheckLevel_RefusesWhatIsNoLevelFile_WithoutReadingItWhole(string kind)
     {
         var path = kind switch
         {
             "folder" => Directory.CreateDirectory(Path.Combine(folder.Root, "5.json")).FullName,
             "big" => SparseFile(Path.Combine(folder.Root, "big.json"), 50L * 1024 * 1024),
+            "pipe" => NamedPipe(Path.Combine(folder.Root, "6.json")),
             _ => "/dev/zero",
         };
-        if (kind == "device" && !File.Exists(path))
-            return; // a system without /dev/zero has no such device to refuse
+        if (path.Length == 0 || !Path.Exists(path))
+            return; // a system without devices or named pipes has none to refuse
 
-        var result = LevelChecker.CheckFile(path);
+        // Opening a pipe with no writer waits for ever; a refused pipe is never opened.
+        var result = await Task.Run(() => LevelChecker.CheckFile(path)).WaitAsync(TimeSpan.FromSeconds(30));
 
         Assert.StartsWith("the file is not read: it ", result.Error, StringComparison.Ordinal);
+    }
+
+    private static string NamedPipe(string path)
+    {
+        if (OperatingSystem.IsWindows() || !File.Exists("/usr/bin/mkfifo"))
+            return "";
+        using var made = System.Diagnostics.Process.Start("/usr/bin/mkfifo", [path]);
+        made.WaitForExit();
+        return made.ExitCode == 0 ? path : "";
     }
 
     [Fact]

@@ -84,15 +84,35 @@ public class BaseScene : Component
         }
     }
 
-    /// <summary>The scene's side of a popup closing: takes the top entries off both stacks and fades the panel out.</summary>
+    /// <summary>The scene's side of the top popup closing: takes the top entries off both stacks and fades the panel out.</summary>
     public void ClosePopup()
     {
-        if (!currentPopups.TryPop(out var popup) || popup.IsDestroyed)
+        if (currentPopups.TryPeek(out var top))
+        {
+            ClosePopup(top);
+        }
+    }
+
+    /// <summary>
+    /// The scene's side of <paramref name="popup"/> closing: takes its entry and its own panel off the stacks, wherever
+    /// they stand, and fades that panel out; the popups above it keep theirs. Nothing when it is not open.
+    /// </summary>
+    public void ClosePopup(GameObject popup)
+    {
+        var depth = IndexFromTop(currentPopups, popup);
+        if (depth < 0)
         {
             return;
         }
 
-        if (!currentPanels.TryPop(out var panel) || panel.IsDestroyed)
+        RemoveFromTop(currentPopups, depth);
+        if (popup.IsDestroyed || depth >= currentPanels.Count)
+        {
+            return;
+        }
+
+        var panel = RemoveFromTop(currentPanels, depth);
+        if (panel.IsDestroyed)
         {
             return;
         }
@@ -111,6 +131,41 @@ public class BaseScene : Component
         }
 
         StartRoutine(FadeOut(image, PanelFadeTime, panel.Destroy));
+    }
+
+    private static int IndexFromTop(Stack<GameObject> stack, GameObject item)
+    {
+        var depth = 0;
+        foreach (var entry in stack)
+        {
+            if (ReferenceEquals(entry, item))
+            {
+                return depth;
+            }
+
+            depth++;
+        }
+
+        return -1;
+    }
+
+    // Takes the entry at the given depth out of the stack and keeps the order of the rest. Popup stacks are a few
+    // entries deep, so lifting the ones above aside is cheap.
+    private static GameObject RemoveFromTop(Stack<GameObject> stack, int depth)
+    {
+        var above = new GameObject[depth];
+        for (var i = 0; i < depth; i++)
+        {
+            above[i] = stack.Pop();
+        }
+
+        var removed = stack.Pop();
+        for (var i = depth - 1; i >= 0; i--)
+        {
+            stack.Push(above[i]);
+        }
+
+        return removed;
     }
 
     /// <summary>Darkens <paramref name="image"/> from its opacity now toward <see cref="PanelOpacity"/> over <paramref name="time"/> seconds of game time.</summary>

@@ -42,7 +42,7 @@ public class Popup : Component
 
         IsClosing = true;
         Run(onClose);
-        parentScene?.ClosePopup();
+        parentScene?.ClosePopup(GameObject);
         if (animator != null)
         {
             animator.Play(StandardAnimations.Close);

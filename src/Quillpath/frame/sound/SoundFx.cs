@@ -14,8 +14,8 @@ public sealed class SoundFx : Component
 
     private RoutineHandle pendingReturn;
 
-    /// <summary>Plays <paramref name="clip"/>; a one-shot schedules its own return.</summary>
-    public void Play(AudioClip? clip, bool loop)
+    /// <summary>Plays <paramref name="clip"/> at <paramref name="pitch"/>; a one-shot schedules its own return.</summary>
+    public void Play(AudioClip? clip, bool loop, float pitch = 1f)
     {
         if (clip == null || audioSource == null)
         {
@@ -24,9 +24,11 @@ public sealed class SoundFx : Component
 
         audioSource.Clip = clip;
         audioSource.Loop = loop;
+        pitch = pitch > 0f ? pitch : 1f;
+        audioSource.Pitch = pitch;
         audioSource.Play();
         StopRoutine(pendingReturn);
-        pendingReturn = loop ? default : StartRoutine(ReturnAfter(clip.Length + 0.1));
+        pendingReturn = loop ? default : StartRoutine(ReturnAfter((clip.Length / pitch) + 0.1));
     }
 
     /// <summary>Gives the player back to its pool, which stops it.</summary>

@@ -1,4 +1,5 @@
 using Bonbrook.Game.Common;
+using Quillpath.Assets;
 using Quillpath.Platform;
 
 namespace Bonbrook.Core;
@@ -25,7 +26,11 @@ public sealed class SoundManager : Component
     /// <summary>The music player, found when the manager starts.</summary>
     public BackgroundMusic? bgMusic;
 
+    /// <summary>How far a sound with takes is pitched up or down at random, in semitones.</summary>
+    public const float PitchSpread = 1f;
+
     private readonly Dictionary<string, AudioClip> nameToSound = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip?[]> takes = new(StringComparer.Ordinal);
     private readonly List<SoundFx> scratch = [];
 
     /// <summary>True when a clip is registered under <paramref name="soundName"/>.</summary>
@@ -44,15 +49,47 @@ public sealed class SoundManager : Component
         }
     }
 
-    /// <summary>Plays a clip on a pooled player, when the sound setting is on.</summary>
+    /// <summary>
+    /// Plays a clip on a pooled player, when the sound setting is on. A sound recorded in several takes (the match
+    /// and cascade pops) plays one of them picked by the game's generator, pitched up or down by up to
+    /// <see cref="PitchSpread"/> semitones. Those two draws happen whether or not the sound setting is on, so the
+    /// game's random sequence, and with it a replay, does not depend on the setting.
+    /// </summary>
     public void PlaySound(AudioClip? clip, bool loop)
     {
+        var pitch = 1f;
+        if (clip != null && SoundNames.TakeCount(clip.Name) > 1)
+        {
+            var options = TakesOf(clip);
+            var take = Engine.Random.Range(0, options.Length);
+            pitch = MathF.Pow(2f, Engine.Random.Range(-PitchSpread, PitchSpread) / 12f);
+            clip = options[take] ?? clip;
+        }
+
         if (ProfileKeys.SoundEnabled.Get(Engine.Store) != 1 || clip == null || soundPool == null)
         {
             return;
         }
 
-        soundPool.GetObject().GetComponent<SoundFx>()?.Play(clip, loop);
+        soundPool.GetObject().GetComponent<SoundFx>()?.Play(clip, loop, pitch);
+    }
+
+    // The takes of a sound, looked up once; a take without a file falls back to the clip itself.
+    private AudioClip?[] TakesOf(AudioClip clip)
+    {
+        if (!takes.TryGetValue(clip.Name, out var found))
+        {
+            found = new AudioClip?[SoundNames.TakeCount(clip.Name)];
+            found[0] = clip;
+            for (var t = 1; t < found.Length; t++)
+            {
+                found[t] = Engine.Audio.GetClip(SoundNames.TakeName(clip.Name, t));
+            }
+
+            takes[clip.Name] = found;
+        }
+
+        return found;
     }
 
     /// <summary>Stops every effect now playing the clip registered under <paramref name="soundName"/>.</summary>

@@ -22,14 +22,14 @@ public static class BoardTemplates
     public static GameObjectTemplate Striped(StripeDirection direction, CandyColor color) => Piece(
         $"Game/{color}Candy{direction}Striped",
         direction == StripeDirection.Horizontal ? SpriteNames.HorizontalStripedCandies[(int)color] : SpriteNames.VerticalStripedCandies[(int)color],
-        () => new StripedCandy { color = color, direction = direction });
+        () => new StripedCandy { color = color, direction = direction }, shimmer: true);
 
     /// <summary>A wrapped candy of a colour.</summary>
     public static GameObjectTemplate Wrapped(CandyColor color) =>
-        Piece($"Game/{color}CandyWrapped", SpriteNames.WrappedCandies[(int)color], () => new WrappedCandy { color = color });
+        Piece($"Game/{color}CandyWrapped", SpriteNames.WrappedCandies[(int)color], () => new WrappedCandy { color = color }, shimmer: true);
 
     /// <summary>The colour bomb.</summary>
-    public static GameObjectTemplate ColorBombPiece() => Piece("Game/ColorBomb", SpriteNames.ColorBomb, () => new ColorBomb());
+    public static GameObjectTemplate ColorBombPiece() => Piece("Game/ColorBomb", SpriteNames.ColorBomb, () => new ColorBomb(), shimmer: true);
 
     /// <summary>A special block of a kind.</summary>
     public static GameObjectTemplate Block(SpecialBlockType type) => type switch
@@ -58,10 +58,12 @@ public static class BoardTemplates
     /// <summary>
     /// A short-lived effect that grows and fades, and returns to its pool by itself after <paramref name="lifetime"/>
     /// seconds; <paramref name="stretch"/> draws it out along an axis (line blasts), <paramref name="size"/> overrides the
-    /// picture's own size in world units.
+    /// picture's own size in world units, and <paramref name="frames"/>, when given, plays those pictures one after
+    /// another over the effect's life instead of the one picture.
     /// </summary>
     public static GameObjectTemplate Effect(
-        string path, string sprite, float lifetime, Vector2? stretch = null, ParticleSettings? particles = null, bool playParticlesOnEnable = true, Vector2? size = null) =>
+        string path, string sprite, float lifetime, Vector2? stretch = null, ParticleSettings? particles = null, bool playParticlesOnEnable = true, Vector2? size = null,
+        IReadOnlyList<string>? frames = null) =>
         new(path, (engine, parent) =>
     {
         var gameObject = new GameObject(engine, path, parent);
@@ -72,6 +74,11 @@ public static class BoardTemplates
         picture.AddComponent(renderer);
         renderer.SetSprite(sprite);
         picture.AddComponent(new EffectBurst { duration = lifetime * 0.9f, stretch = stretch ?? Vector2.One });
+        if (frames != null)
+        {
+            picture.AddComponent(new SpriteFlipbook { frames = frames, duration = lifetime * 0.6f });
+        }
+
         if (particles != null)
         {
             new GameObject(engine, "Particles", gameObject).AddComponent(new ParticleEmitter
@@ -89,7 +96,7 @@ public static class BoardTemplates
     /// <summary>Every plain candy template, by colour.</summary>
     public static IEnumerable<GameObjectTemplate> AllCandies() => Colors.Select(Candy);
 
-    private static GameObjectTemplate Piece(string path, string sprite, Func<Tile> make) => new(path, (engine, parent) =>
+    private static GameObjectTemplate Piece(string path, string sprite, Func<Tile> make, bool shimmer = false) => new(path, (engine, parent) =>
     {
         var gameObject = new GameObject(engine, path, parent);
         var renderer = new SpriteRenderer();
@@ -98,6 +105,11 @@ public static class BoardTemplates
         gameObject.AddComponent(new BoxCollider2D { size = renderer.sprite == null ? Vector2.One * 1.2f : renderer.WorldSize });
         gameObject.AddComponent(make());
         gameObject.AddComponent(new Animator { Controller = StandardAnimations.BoardPiece() });
+        if (shimmer)
+        {
+            gameObject.AddComponent<SpecialShimmer>();
+        }
+
         return gameObject;
     });
 }

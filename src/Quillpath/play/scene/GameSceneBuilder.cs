@@ -51,6 +51,7 @@ public static class GameSceneBuilder
         var frameSprite = frame.AddComponent(new SpriteRenderer { sortingOrder = -20, drawSliced = true });
         frameSprite.SetSprite(SpriteNames.BoardFrame);
         frame.AddComponent(new BoardFrame { board = board });
+        new GameObject(engine, "BoardOutline", root).AddComponent(new BoardOutline { board = board });
         var scene = new GameObject(engine, "GameScene").AddComponent(new GameScene { board = board, canvas = BuildPopupCanvas(engine) });
         board.gameScene = scene;
     }
@@ -132,10 +133,11 @@ public static class GameSceneBuilder
     {
         var directory = new GameObject(engine, "FxPool", root);
         ObjectPool Pool(
-            string name, string sprite, int size, ParticleSettings? particles, float lifetime = 0.8f, Vector2? stretch = null, bool playOnEnable = true, Vector2? pictureSize = null)
+            string name, string sprite, int size, ParticleSettings? particles, float lifetime = 0.8f, Vector2? stretch = null, bool playOnEnable = true, Vector2? pictureSize = null,
+            IReadOnlyList<string>? frames = null)
         {
             var poolObject = new GameObject(engine, name + " Pool", directory);
-            var template = engine.Templates.Register(BoardTemplates.Effect(name, sprite, lifetime, stretch, particles, playOnEnable, pictureSize));
+            var template = engine.Templates.Register(BoardTemplates.Effect(name, sprite, lifetime, stretch, particles, playOnEnable, pictureSize, frames));
             return poolObject.AddComponent(new ObjectPool { prefab = template, initialSize = size });
         }
 
@@ -144,9 +146,10 @@ public static class GameSceneBuilder
         const string dot = SpriteNames.ParticleDot;
         const string star = SpriteNames.ParticleStar;
         const string sparkle = SpriteNames.ParticleSparkle;
+        // A candy bursts in frames of shards of its own colour.
         ObjectPool Candy(CandyColor color) => Pool(
             $"Fx/{color}CandyExplosion", SpriteNames.CandyExplosions[(int)color], 8,
-            StandardEffects.CandyExplosion(StandardEffects.CandyColors[(int)color], shard, dot));
+            StandardEffects.CandyExplosion(StandardEffects.CandyColors[(int)color], shard, dot), frames: SpriteNames.CandyShards[(int)color]);
 
         return directory.AddComponent(new FxPool
         {

@@ -52,6 +52,37 @@ public sealed partial class DevLogTests
         Assert.Single(early.LinesAt(LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DebugLines_CarryTheStackTrace_AndAreWrittenOnlyWhenAskedFor(bool enabled)
+    {
+        var sink = new MemoryLogSink();
+        var log = new DevLog(clock, sink) { DebugEnabled = enabled };
+        Exception caught;
+        try
+        {
+            ThrowFromHere();
+            return;
+        }
+        catch (InvalidDataException e)
+        {
+            caught = e;
+        }
+
+        log.Warning("Profile could not be saved (bad tile at 3,4)");
+        log.Debug("Profile could not be saved", caught);
+
+        Assert.DoesNotContain(nameof(ThrowFromHere), Assert.Single(sink.LinesAt(LogLevel.Warning)).Text);
+        var debug = sink.LinesAt(LogLevel.Debug);
+        Assert.Equal(enabled ? 1 : 0, debug.Count);
+        if (enabled)
+        {
+            Assert.Contains("[DEBUG] Profile could not be saved: System.IO.InvalidDataException", debug[0].Text);
+            Assert.Contains(nameof(ThrowFromHere), debug[0].Text);
+        }
+    }
+
     [Fact]
     public void ErrorWithException_NamesTheExceptionAndWhereItWasThrown()
     {

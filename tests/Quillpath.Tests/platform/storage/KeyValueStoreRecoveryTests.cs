@@ -157,6 +157,26 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
         Assert.Equal(3, reopened.GetInt("num_lives"));
     }
 
+    [Fact]
+    public void SaveThatFailedOnce_IsTriedAgainByFlush_WithoutAnotherWrite()
+    {
+        KeyValueStore store = fixture.Open();
+        int attempts = 0;
+        store.afterTempWritten = _ =>
+        {
+            if (++attempts == 1)
+            {
+                throw new IOException("the network drive hiccuped");
+            }
+        };
+
+        store.SetInt("num_coins", 40);
+        store.Flush();
+
+        Assert.Equal(2, attempts);
+        Assert.Equal(40, new KeyValueStore(fixture.ProfilePath, fixture.Log).GetInt("num_coins"));
+    }
+
     // Someone clears the data folder, or only the profile, while the game runs: the next write must not take every
     // other value of this run with it, and it saves them all again.
     [Theory]
