@@ -183,6 +183,29 @@ public sealed class AppFrameTests
         Assert.True(wheel.IsSpinning());
     }
 
+    [Fact]
+    public void Enter_PressesTheMainButtonOfThePopupOnTop()
+    {
+        var app = AppGame.Start(bonusTaken: false);
+        app.Reach(SceneNames.Home);
+        app.Game.RunFor(0.6);
+        var bonus = Assert.IsType<DailyBonusPopup>(app.TopPopup);
+        var coins = ProfileKeys.NumCoins.Get(app.Store);
+        app.Engine.Input.FeedKey(GameKey.Enter, true);
+        app.Game.Step();
+        app.Engine.Input.FeedKey(GameKey.Enter, false);
+        app.Game.RunFor(0.2);
+        Assert.True(bonus.Claimed);
+        Assert.True(ProfileKeys.NumCoins.Get(app.Store) > coins);
+
+        // A popup without a main button is left alone.
+        app.Game.RunFor(0.6);
+        var shop = app.Open<BuyCoinsPopup>();
+        GameManager.Of(app.Engine).HandleEnterKey();
+        app.Game.RunFor(0.2);
+        Assert.False(shop.IsClosing);
+    }
+
     private static float LoadingDuration(IKeyValueStore store)
     {
         var game = new HeadlessGame(new EngineOptions { Store = store });

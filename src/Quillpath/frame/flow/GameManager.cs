@@ -35,6 +35,19 @@ public sealed class GameManager : SingletonComponent<GameManager>, IUpdatable
         {
             HandleBackKey();
         }
+        else if (Engine.Input.KeyPressed(GameKey.Enter))
+        {
+            HandleEnterKey();
+        }
+    }
+
+    /// <summary>Enter presses the main button of the popup on top, as a click would.</summary>
+    public void HandleEnterKey()
+    {
+        if (!Transition.IsFading(Engine) && OpenPopup() is { mainButton: { } button })
+        {
+            button.Click();
+        }
     }
 
     /// <summary>What the back key does on the screen as it is now.</summary>

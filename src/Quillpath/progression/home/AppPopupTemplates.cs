@@ -47,7 +47,7 @@ public static class AppPopupTemplates
         PopupLayout.Button(root, "HelpButton", "Help", SpriteNames.ButtonBlue, new Vector2(-220f, -320f), popup.OnHelpButtonPressed, new Vector2(380f, 120f));
         PopupLayout.Button(root, "InfoButton", "About", SpriteNames.ButtonBlue, new Vector2(220f, -320f), popup.OnInfoButtonPressed, new Vector2(380f, 120f));
         PopupLayout.Button(root, "RateButton", "Rate us", SpriteNames.ButtonOrange, new Vector2(-220f, -470f), popup.OnRateUsButtonPressed, new Vector2(380f, 120f));
-        PopupLayout.Button(root, "SaveButton", "Save", SpriteNames.ButtonGreen, new Vector2(220f, -470f), popup.OnSaveButtonPressed, new Vector2(380f, 120f));
+        popup.mainButton = PopupLayout.Button(root, "SaveButton", "Save", SpriteNames.ButtonGreen, new Vector2(220f, -470f), popup.OnSaveButtonPressed, new Vector2(380f, 120f));
         PopupLayout.CloseButton(root, popup.OnCloseButtonPressed, size);
         return root;
     }
@@ -101,7 +101,7 @@ public static class AppPopupTemplates
         popup.titleText = root.Children[^1].GetComponent<UiText>();
         popup.bodyText = PopupLayout.Text(root, "Body", "Do you want to quit the game?", new Vector2(0f, 60f), 48f, new Vector2(720f, 180f));
         PopupLayout.Button(root, "QuitButton", "Quit", SpriteNames.ButtonRed, new Vector2(-190f, -200f), popup.OnQuitButtonPressed, new Vector2(330f, 140f));
-        PopupLayout.Button(root, "ContinueButton", "Play on", SpriteNames.ButtonGreen, new Vector2(190f, -200f), popup.OnContinuePressed, new Vector2(330f, 140f));
+        popup.mainButton = PopupLayout.Button(root, "ContinueButton", "Play on", SpriteNames.ButtonGreen, new Vector2(190f, -200f), popup.OnContinuePressed, new Vector2(330f, 140f));
         return root;
     }
 
@@ -112,7 +112,7 @@ public static class AppPopupTemplates
         var root = PopupLayout.Root(engine, parent, popup, "Notice", size);
         popup.titleText = root.Children[^1].GetComponent<UiText>();
         popup.bodyText = PopupLayout.Text(root, "Body", "", new Vector2(0f, 50f), 46f, new Vector2(720f, 260f));
-        PopupLayout.Button(root, "OkButton", "OK", SpriteNames.ButtonGreen, new Vector2(0f, -210f), popup.OnButtonPressed, new Vector2(360f, 140f));
+        popup.mainButton = PopupLayout.Button(root, "OkButton", "OK", SpriteNames.ButtonGreen, new Vector2(0f, -210f), popup.OnButtonPressed, new Vector2(360f, 140f));
         PopupLayout.CloseButton(root, popup.OnCloseButtonPressed, size);
         return root;
     }
@@ -149,7 +149,8 @@ public static class AppPopupTemplates
         var withoutScore = new GameObject(engine, "PlayPlaceNoScore", root) { LocalPosition = new Vector3(0f, -300f, 0f) };
         popup.playButtonPositionScore = withScore;
         popup.playButtonPositionNoScore = withoutScore;
-        popup.playButton = PopupLayout.Button(root, "PlayButton", "Play", SpriteNames.ButtonGreen, new Vector2(0f, -300f), popup.OnPlayButtonPressed, new Vector2(440f, 160f)).GameObject;
+        popup.mainButton = PopupLayout.Button(root, "PlayButton", "Play", SpriteNames.ButtonGreen, new Vector2(0f, -300f), popup.OnPlayButtonPressed, new Vector2(440f, 160f));
+        popup.playButton = popup.mainButton.GameObject;
         PopupLayout.CloseButton(root, popup.OnCloseButtonPressed, size);
         return root;
     }
@@ -172,7 +173,7 @@ public static class AppPopupTemplates
             popup.items.Add(Cell(root, day, new Vector2(x, y), new Vector2(width, 250f)));
         }
 
-        PopupLayout.Button(root, "ClaimButton", "Claim", SpriteNames.ButtonGreen, new Vector2(0f, -410f), popup.OnButtonPressed, new Vector2(440f, 160f));
+        popup.mainButton = PopupLayout.Button(root, "ClaimButton", "Claim", SpriteNames.ButtonGreen, new Vector2(0f, -410f), popup.OnButtonPressed, new Vector2(440f, 160f));
         PopupLayout.CloseButton(root, popup.Close, size);
         return root;
     }
@@ -229,6 +230,7 @@ public static class AppPopupTemplates
         PopupLayout.Picture(root, "Pointer", SpriteNames.SpinPointer, new Vector2(0f, 500f), new Vector2(110f, 130f));
 
         var spin = PopupLayout.Button(root, "SpinButton", "", SpriteNames.ButtonGreen, new Vector2(0f, -450f), popup.OnSpinButtonPressed, new Vector2(460f, 160f));
+        popup.mainButton = spin;
         PopupLayout.Text(spin.GameObject, "Label", "Spin", new Vector2(-90f, 0f), 56f, new Vector2(200f, 100f)).color = Color.White;
         popup.coinImage = PopupLayout.Picture(spin.GameObject, "Coin", SpriteNames.Coin, new Vector2(50f, 0f), new Vector2(70f, 70f)).GameObject;
         var cost = PopupLayout.Text(spin.GameObject, "Cost", "", new Vector2(140f, 0f), 48f, new Vector2(140f, 90f));
@@ -245,7 +247,7 @@ public static class AppPopupTemplates
         var root = PopupLayout.Root(engine, parent, popup, "You won!", size);
         popup.image = PopupLayout.Picture(root, "Prize", SpriteNames.Coin, new Vector2(0f, 90f), new Vector2(240f, 240f));
         popup.text = PopupLayout.Text(root, "Amount", "", new Vector2(0f, -100f), 64f);
-        PopupLayout.Button(root, "OkButton", "OK", SpriteNames.ButtonGreen, new Vector2(0f, -260f), popup.OnButtonPressed, new Vector2(360f, 140f));
+        popup.mainButton = PopupLayout.Button(root, "OkButton", "OK", SpriteNames.ButtonGreen, new Vector2(0f, -260f), popup.OnButtonPressed, new Vector2(360f, 140f));
         PopupLayout.CloseButton(root, popup.CloseButtonClicked, size);
         return root;
     }
