@@ -29,6 +29,9 @@ public static class CommandLine
         "  --seed S               seed of the random generator (a whole number)",
         "  --now TIME             start the game's calendar clock at this local time (2027-01-05T09:30:00)",
         "  --demo                 show every sprite of the atlas with its name",
+        "  --fps N                hold the frame rate at N frames a second (0: no cap and no vsync)",
+        "  --frame-stats FILE     write one CSV line of frame figures per frame to FILE",
+        "  --blank                open an empty window instead of the game (a baseline for --frame-stats)",
         "  -h, --help             show this text and quit",
         string.Empty,
         "Commands:",
@@ -39,7 +42,7 @@ public static class CommandLine
         "    --set KEY=VALUE      store a value first (refused, with nothing written, for an unknown key or type)",
         "    --reset              reset the level progress as the settings do",
         string.Empty,
-        "Keys: Escape goes back, F12 saves a screenshot into the data folder.");
+        "Keys: Escape goes back, F3 shows the frame figures, F12 saves a screenshot into the data folder.");
 
     /// <summary>Parses <paramref name="args"/>; a wrong command line gives <see cref="CommandKind.Error"/>.</summary>
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
@@ -99,6 +102,9 @@ public static class CommandLine
         int? seed = null;
         DateTime? now = null;
         var demo = false;
+        var blank = false;
+        int? fps = null;
+        string? frameStats = null;
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
@@ -124,7 +130,13 @@ public static class CommandLine
                 continue;
             }
 
-            if (arg is not ("--level" or "--screenshot" or "--frames" or "--data-dir" or "--assets-dir" or "--size" or "--seed" or "--now"))
+            if (arg == "--blank")
+            {
+                blank = true;
+                continue;
+            }
+
+            if (arg is not ("--level" or "--screenshot" or "--frames" or "--data-dir" or "--assets-dir" or "--size" or "--seed" or "--fps" or "--frame-stats" or "--now"))
             {
                 return CommandLineOptions.Fail($"unknown option '{arg}'.");
             }
@@ -170,6 +182,17 @@ public static class CommandLine
                 case "--assets-dir":
                     assetsDir = value;
                     break;
+                case "--fps":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var cap) || cap > 1000)
+                    {
+                        return CommandLineOptions.Fail($"--fps needs a number of frames a second from 0 (no cap) to 1000, not '{value}'.");
+                    }
+
+                    fps = cap;
+                    break;
+                case "--frame-stats":
+                    frameStats = value;
+                    break;
                 case "--size":
                     size = ParseSize(value);
                     if (size == null)
@@ -207,6 +230,11 @@ public static class CommandLine
             return CommandLineOptions.Fail("--demo and --level cannot be used together.");
         }
 
+        if (blank && (demo || level != null || levelPath != null))
+        {
+            return CommandLineOptions.Fail("--blank opens an empty window; it does not go with --demo or --level.");
+        }
+
         return new CommandLineOptions
         {
             Kind = CommandKind.Run,
@@ -220,6 +248,9 @@ public static class CommandLine
             Seed = seed,
             Now = now,
             Demo = demo,
+            Blank = blank,
+            FrameCap = fps,
+            FrameStatsPath = frameStats,
         };
     }
 

@@ -48,6 +48,15 @@ public sealed class CommandLineOptions
     /// <summary>Open the sprite gallery instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Open an empty window instead of the game.</summary>
+    public bool Blank { get; init; }
+
+    /// <summary>Frames a second to hold to (0: uncapped), or null for the game's own rate.</summary>
+    public int? FrameCap { get; init; }
+
+    /// <summary>Where to write one CSV line of frame figures per frame, or null.</summary>
+    public string? FrameStatsPath { get; init; }
+
     /// <summary>Level files to check (<see cref="CommandKind.CheckLevel"/>).</summary>
     public IReadOnlyList<string> CheckPaths { get; init; } = [];
 

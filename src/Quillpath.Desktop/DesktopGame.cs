@@ -62,6 +62,23 @@ public static class DesktopGame
             return Program.UsageError;
         }
 
+        FrameStats stats;
+        try
+        {
+            stats = new FrameStats(options.FrameStatsPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: the frame figures file cannot be written ({e.Message}).");
+            return 1;
+        }
+
+        using var frameStats = stats;
+        if (options.Blank)
+        {
+            return BlankWindow.Run(options, frameStats);
+        }
+
         var assets = options.AssetsDir != null ? Path.GetFullPath(options.AssetsDir) : AppFolders.FindAssets();
         var launch = new LaunchOptions
         {
@@ -100,8 +117,10 @@ public static class DesktopGame
         }
 
         using var store = KeyValueStore.InFolder(launch.DataDir, log);
-        using var backend = new RaylibBackend(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight, options.WindowSize);
+        using var backend = new RaylibBackend(options.WindowSize, options.FrameCap) { Overlay = frameStats };
+        var fontStarted = Raylib_cs.Raylib.GetTime();
         using var font = GameFont.Load(assets, log);
+        log.Info($"Font {Path.GetFileName(font.File) ?? "built in"}: {GameFont.RasterSizes.Count} sizes, {font.BorrowedGlyphs} symbols from {Path.GetFileName(font.FallbackFile) ?? "no fallback"}, in {(Raylib_cs.Raylib.GetTime() - fontStarted) * 1000.0:0} ms.");
         var atlas = LoadAtlas(assets, log);
         using var renderer = new RaylibRenderer(atlas, font, log);
         using var audio = new RaylibAudioBackend(assets, log);
@@ -122,6 +141,13 @@ public static class DesktopGame
             FaultPolicy = FaultPolicy.LogAndContinue,
         });
         log.Info($"Quillpath {engine.App.Version} starting: seed {engine.Random.Seed}, data in {launch.DataDir}");
+        // Each scene's textures are ready before its first frame is drawn, and those of the scene left go.
+        engine.Scenes.SceneLoaded += scene =>
+        {
+            var started = Raylib_cs.Raylib.GetTime();
+            var loaded = renderer.PrepareScenes(engine);
+            log.Info($"Scene {scene.Name}: {loaded} textures made ready in {(Raylib_cs.Raylib.GetTime() - started) * 1000.0:0.0} ms, {renderer.StandaloneLoaded} held.");
+        };
         try
         {
             GameSetup.Install(engine, launch);

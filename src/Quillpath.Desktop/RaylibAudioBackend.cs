@@ -264,8 +264,24 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         voices.Clear();
         if (IsReady)
         {
-            Raylib.CloseAudioDevice();
+            var started = Raylib.GetTime();
+            var closed = CloseDevice(CloseWait);
+            var ms = (Raylib.GetTime() - started) * 1000.0;
+            log.Info(closed ? $"Sound device closed in {ms:0} ms." : $"Sound device still closing after {ms:0} ms; quitting without waiting for it.");
         }
+    }
+
+    /// <summary>How long quitting waits for the sound device to close before leaving it to close on its own.</summary>
+    public static TimeSpan CloseWait { get; } = TimeSpan.FromMilliseconds(150);
+
+    // Some sound servers (PulseAudio) drain the output before the device closes, which takes well over a second.
+    // Nothing is left to hear by now, so the device closes on a background thread and quitting waits only briefly;
+    // a background thread does not keep the process alive.
+    private static bool CloseDevice(TimeSpan wait)
+    {
+        var closer = new Thread(static () => Raylib.CloseAudioDevice()) { IsBackground = true, Name = "Sound device close" };
+        closer.Start();
+        return closer.Join(wait);
     }
 
     /// <summary>The music file of that name: the compressed one when there is one, else the WAV; null when neither.</summary>

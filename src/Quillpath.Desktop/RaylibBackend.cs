@@ -6,8 +6,9 @@ using Raylib_cs;
 namespace Quillpath.Desktop;
 
 /// <summary>
-/// The game in a desktop window. The game draws into a render texture of the virtual screen's size, which is shown
-/// letterboxed in the resizable window; the mouse (or the first touch point) is mapped back through the same fit.
+/// The game in a desktop window. Every frame is drawn straight into the window at its own pixel size (on high-DPI
+/// screens, the framebuffer's size): the engine's screen takes that size at the start of each frame, and the
+/// camera and canvases lay themselves out for it. The mouse (or the first touch point) arrives in the same pixels.
 /// Raylib owns time here: each frame lasts what <c>GetFrameTime</c> says. Escape is the back key (it no longer
 /// closes the window), F12 saves a screenshot into the data folder, and minimising or leaving the window pauses the
 /// app. Create it only after <see cref="DisplayCheck.Problem()"/> found a display.
@@ -23,8 +24,16 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         (KeyboardKey.M, GameKey.M),
     ];
 
-    private readonly RenderTexture2D target;
-    private readonly Vector2 virtualSize;
+    /// <summary>The window's size when the monitor's size is unknown.</summary>
+    public static (int Width, int Height) DefaultWindowSize { get; } = (1280, 800);
+
+    // The unchanged start of the draw list is kept as a picture; it is rebuilt when it changes, or when it has
+    // grown by this many commands (an animation has settled).
+    private const int RegrowBy = 16;
+
+    private readonly StaticPrefix prefix = new();
+    private RenderTexture2D cache;
+    private int cachedCount;
     private GameEngine? engine;
     private RaylibRenderer? renderer;
     private IAudioBackend? audio;
@@ -35,33 +44,39 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     private bool closed;
     private bool disposed;
 
-    /// <summary>Opens the window with room for a virtual screen of <paramref name="virtualWidth"/> x <paramref name="virtualHeight"/>.</summary>
-    /// <param name="virtualWidth">Width of the virtual screen.</param>
-    /// <param name="virtualHeight">Height of the virtual screen.</param>
+    /// <summary>Opens the window at <paramref name="windowSize"/>, or at 16:10 fitted to the monitor when that is null.</summary>
     /// <param name="windowSize">Window size asked for, or null to fit the monitor.</param>
-    public RaylibBackend(int virtualWidth, int virtualHeight, (int Width, int Height)? windowSize = null)
+    /// <param name="frameCap">Frames per second to hold to whatever the game asks (0: as fast as possible, without vsync), or null.</param>
+    public RaylibBackend((int Width, int Height)? windowSize = null, int? frameCap = null)
     {
-        virtualSize = new Vector2(virtualWidth, virtualHeight);
+        FrameCap = frameCap;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
-        var initial = windowSize ?? (virtualWidth / 2, virtualHeight / 2);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (frameCap != 0)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        var initial = windowSize ?? DefaultWindowSize;
         Raylib.InitWindow(initial.Width, initial.Height, "Quillpath");
         if (windowSize == null)
         {
-            FitToMonitor(virtualWidth, virtualHeight);
+            FitToMonitor();
         }
 
-        Raylib.SetWindowMinSize(virtualWidth / 8, virtualHeight / 8);
+        Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
-        target = Raylib.LoadRenderTexture(virtualWidth, virtualHeight);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
     }
 
     /// <inheritdoc />
     public bool CloseRequested => closed;
 
-    /// <summary>The fit of the virtual screen in the window this frame.</summary>
-    public Letterbox Fit { get; private set; }
+    /// <summary>The frame rate given on the command line, which overrides the game's own; null when none was.</summary>
+    public int? FrameCap { get; }
+
+    /// <summary>The framebuffer's size this frame, in pixels.</summary>
+    public (int Width, int Height) PixelSize { get; private set; }
 
     /// <summary>Frames presented so far.</summary>
     public long FramesPresented { get; private set; }
@@ -74,6 +89,9 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
 
     /// <summary>Whether the asked-for screenshot was written; null until it was tried.</summary>
     public bool? ScreenshotSaved { get; private set; }
+
+    /// <summary>The frame figures overlay and per-frame log, when the window has one.</summary>
+    public FrameStats? Overlay { get; set; }
 
     /// <summary>The renderer, once attached.</summary>
     public RaylibRenderer? Renderer => renderer;
@@ -96,7 +114,18 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         }
 
         ApplyFrameRate();
-        Fit = Letterbox.Fit(new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), virtualSize);
+        PixelSize = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (renderer != null)
+        {
+            renderer.TargetHeight = PixelSize.Height;
+        }
+
+        if (engine != null)
+        {
+            engine.Screen.Width = PixelSize.Width;
+            engine.Screen.Height = PixelSize.Height;
+        }
+
         FeedPointer(input);
         input.FeedBack(Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.Back));
         foreach (var (key, game) in Keys)
@@ -111,6 +140,15 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         }
 
         screenshotKey |= Raylib.IsKeyPressed(KeyboardKey.F12);
+        if (Overlay != null)
+        {
+            Overlay.BeginFrame();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            {
+                Overlay.Visible = !Overlay.Visible;
+            }
+        }
+
         UpdatePause();
         audio?.Update();
         return Raylib.GetFrameTime();
@@ -119,28 +157,40 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     /// <inheritdoc />
     public void Present(DrawList list)
     {
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(RaylibRenderer.ToRaylib(list.ClearColor.WithAlpha(1f)));
-        // Colour blends as usual, but alpha adds up towards opaque, so the texture stays opaque where it was
-        // cleared opaque and shows nothing of the window behind it.
-        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        renderer?.Draw(list);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-
+        UpdateCache(list);
         Raylib.BeginDrawing();
-        // The bars beside (or above) the picture take a deep shade of the scene's own background colour rather
-        // than black, so a wide window frames the game instead of cutting it out.
-        var bars = list.ClearColor * new Quillpath.Platform.Color(0.45f, 0.45f, 0.45f);
-        Raylib.ClearBackground(RaylibRenderer.ToRaylib(bars.WithAlpha(1f)));
-        var dest = Fit.Destination;
-        // Render textures read bottom-up: a negative source height turns the picture the right way up.
-        var source = new Rectangle(0, 0, virtualSize.X, -virtualSize.Y);
-        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(dest.X, dest.Y, dest.Z, dest.W), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (cachedCount == 0)
+        {
+            // The kept picture is opaque and covers the window; without one the window is cleared first.
+            Raylib.ClearBackground(RaylibRenderer.ToRaylib(list.ClearColor.WithAlpha(1f)));
+        }
+
+        // The list is in framebuffer pixels. Where raylib draws in window units that differ from them (a high-DPI
+        // screen), scale back so every pixel of the framebuffer is drawn once, at its own size.
+        var units = new Vector2(Raylib.GetScreenWidth() / (float)Math.Max(1, PixelSize.Width), Raylib.GetScreenHeight() / (float)Math.Max(1, PixelSize.Height));
+        var scaled = MathF.Abs(units.X - 1f) > 1e-3f || MathF.Abs(units.Y - 1f) > 1e-3f;
+        if (scaled)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(units.X, units.Y, 1f);
+        }
+
+        var switches = DrawWithCache(list);
+        Overlay?.Drew(list.Count, switches);
+        Overlay?.Draw(renderer, engine);
         DrawSaveNotice();
+        if (scaled)
+        {
+            Rlgl.PopMatrix();
+        }
+
         Raylib.EndDrawing();
         FramesPresented++;
+        if (closed || (ScreenshotPath != null && FramesPresented == ScreenshotFrame))
+        {
+            // The run ends with this frame; its figures close before the screenshot is written.
+            Overlay?.EndRun();
+        }
 
         if (ScreenshotPath != null && FramesPresented == ScreenshotFrame)
         {
@@ -154,6 +204,9 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
             SaveNumberedScreenshot();
         }
     }
+
+    /// <summary>How many leading commands of the last frame came from the kept picture.</summary>
+    public int CachedCommands => cachedCount;
 
     /// <summary>Saves the window as shown by the last frame as a PNG at <paramref name="path"/>, creating its folder.</summary>
     public static bool SaveScreenshot(string path)
@@ -192,7 +245,11 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         }
 
         disposed = true;
-        Raylib.UnloadRenderTexture(target);
+        if (cache.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(cache);
+        }
+
         Raylib.CloseWindow();
     }
 
@@ -205,21 +262,91 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
             return;
         }
 
-        var size = Math.Max(14f, Raylib.GetScreenHeight() / 48f);
+        var size = Math.Max(14f, PixelSize.Height / 48f);
         var text = renderer.Font.Measure(reason, size);
-        var room = Raylib.GetScreenWidth() * 0.94f;
+        var room = PixelSize.Width * 0.94f;
         if (text.X > room)
         {
-            size *= room / text.X;
+            // Shrunk to fit the window's width, but never below what can be read.
+            size = MathF.Max(9f, size * room / text.X);
             text = renderer.Font.Measure(reason, size);
         }
 
         var height = size * 1.6f;
-        Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), (int)height, new Raylib_cs.Color(40, 24, 20, 220));
-        renderer.Font.Draw(reason, new Vector2(Math.Max(size * 0.5f, (Raylib.GetScreenWidth() - text.X) / 2f), (height - text.Y) / 2f), size, new Raylib_cs.Color(255, 236, 200, 255));
+        Raylib.DrawRectangle(0, 0, PixelSize.Width, (int)height, new Raylib_cs.Color(40, 24, 20, 220));
+        renderer.Font.Draw(reason, new Vector2(Math.Max(size * 0.5f, (PixelSize.Width - text.X) / 2f), (height - text.Y) / 2f), size, new Raylib_cs.Color(255, 236, 200, 255));
     }
 
-    private static void FitToMonitor(int virtualWidth, int virtualHeight)
+    // Keeps the picture of the list's unchanged start up to date; called outside BeginDrawing.
+    private void UpdateCache(DrawList list)
+    {
+        var commands = list.AsSpan();
+        var stable = prefix.Update(commands);
+        var (width, height) = PixelSize;
+        if (renderer == null || width <= 0 || height <= 0)
+        {
+            cachedCount = 0;
+            return;
+        }
+
+        if (cachedCount > 0 && (stable < cachedCount || cache.Texture.Width != width || cache.Texture.Height != height))
+        {
+            cachedCount = 0;
+        }
+
+        if (stable == 0 || (cachedCount > 0 && stable < cachedCount + RegrowBy))
+        {
+            return;
+        }
+
+        if (cache.Id == 0 || cache.Texture.Width != width || cache.Texture.Height != height)
+        {
+            if (cache.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(cache);
+            }
+
+            cache = Raylib.LoadRenderTexture(width, height);
+        }
+
+        Raylib.BeginTextureMode(cache);
+        Raylib.ClearBackground(RaylibRenderer.ToRaylib(list.ClearColor.WithAlpha(1f)));
+        // Colour blends as usual, but alpha adds up towards opaque, so the picture stays opaque where it was cleared
+        // opaque and copies onto the window exactly as if it had been drawn there.
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        renderer.Draw(commands[..stable]);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        cachedCount = stable;
+    }
+
+    private int DrawWithCache(DrawList list)
+    {
+        if (renderer == null)
+        {
+            return 0;
+        }
+
+        var commands = list.AsSpan();
+        if (cachedCount == 0)
+        {
+            renderer.Draw(commands);
+            return renderer.TextureSwitches;
+        }
+
+        // Render textures read bottom-up: a negative source height turns the picture the right way up.
+        var (width, height) = PixelSize;
+        // The copy replaces every pixel, so blending is off for it: the rasteriser need not read the window back.
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(cache.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        renderer.Draw(commands[cachedCount..]);
+        return renderer.TextureSwitches + 1;
+    }
+
+    private static void FitToMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
         var monitorWidth = Raylib.GetMonitorWidth(monitor);
@@ -229,21 +356,28 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
             return;
         }
 
-        var height = (int)(monitorHeight * 0.85f);
-        var width = height * virtualWidth / virtualHeight;
-        if (width > monitorWidth * 0.9f)
-        {
-            width = (int)(monitorWidth * 0.9f);
-            height = width * virtualHeight / virtualWidth;
-        }
-
+        var (width, height) = WindowFor(monitorWidth, monitorHeight);
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition((monitorWidth - width) / 2, (monitorHeight - height) / 2);
     }
 
+    /// <summary>A 16:10 window taking most of a monitor of the given size, never larger than it.</summary>
+    internal static (int Width, int Height) WindowFor(int monitorWidth, int monitorHeight)
+    {
+        var width = (int)(monitorWidth * 0.85f);
+        var height = width * 10 / 16;
+        if (height > monitorHeight * 0.85f)
+        {
+            height = (int)(monitorHeight * 0.85f);
+            width = height * 16 / 10;
+        }
+
+        return (Math.Max(width, 320), Math.Max(height, 200));
+    }
+
     private void ApplyFrameRate()
     {
-        var wanted = engine?.App.TargetFrameRate ?? 60;
+        var wanted = FrameCap ?? engine?.App.TargetFrameRate ?? 60;
         if (wanted != appliedFrameRate)
         {
             appliedFrameRate = wanted;
@@ -270,7 +404,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
             held = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
 
-        input.FeedPointer(Fit.ToVirtual(position * toRender), held);
+        input.FeedPointer(position * toRender, held);
     }
 
     private void UpdatePause()

@@ -6,13 +6,20 @@ using RColor = Raylib_cs.Color;
 namespace Quillpath.Desktop;
 
 /// <summary>
-/// Draws a frame's <see cref="DrawList"/> with raylib, in virtual screen pixels, into whatever target is bound.
-/// Atlas pages are loaded once as textures; standalone textures on first use. Consecutive commands that use the same
-/// texture reach the GPU as one batch, so a board drawn from one page costs a handful of draw calls.
+/// Draws a frame's <see cref="DrawList"/> with raylib, in window pixels, into whatever target is bound. Atlas pages
+/// are loaded once as textures, each with copies at half and quarter size: a sprite drawn well under its own size is
+/// taken from the copy nearest its drawn size, so it is filtered down properly instead of skipping texels (no
+/// stair-steps on outlines). Standalone textures (backdrops) are decoded on worker threads and uploaded when a scene
+/// is prepared, before it is first drawn, and released when a later scene no longer uses them. Consecutive commands
+/// that use the same texture reach the GPU as one batch, so a board drawn from one page costs a handful of draw calls.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
     private const int MaxClipDepth = 32;
+
+    // Page copies: full size, half, quarter. A sprite drawn at under 0.7 of a level's size takes the next level.
+    private const int Levels = 3;
+    private const float NextLevelBelow = 0.7f;
 
     private readonly SpriteAtlas atlas;
     private readonly GameFont font;
@@ -20,7 +27,9 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>The font every text is drawn with.</summary>
     public GameFont Font => font;
     private readonly DevLog log;
-    private readonly Texture2D[] pages;
+    private readonly Texture2D[][] pages;
+    private readonly List<int> neededScratch = [];
+    private readonly HashSet<int> keepScratch = [];
     private readonly Dictionary<int, Texture2D> standalone = [];
     private readonly HashSet<int> missing = [];
     private readonly Rectangle[] clips = new Rectangle[MaxClipDepth];
@@ -33,23 +42,120 @@ public sealed class RaylibRenderer : IDisposable
         this.log = log;
         this.atlas = atlas;
         this.font = font;
-        pages = new Texture2D[atlas.Pages.Count];
+        pages = new Texture2D[atlas.Pages.Count][];
         for (var i = 0; i < pages.Length; i++)
         {
-            pages[i] = LoadTexture(Path.Combine(atlas.Folder ?? ".", atlas.Pages[i]));
+            pages[i] = LoadPageLevels(Path.Combine(atlas.Folder ?? ".", atlas.Pages[i]));
         }
     }
+
+    /// <summary>Standalone textures currently loaded.</summary>
+    public int StandaloneLoaded
+    {
+        get
+        {
+            var count = 0;
+            foreach (var texture in standalone.Values)
+            {
+                count += texture.Id != 0 ? 1 : 0;
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>
+    /// Gets the standalone textures of the engine's loaded scenes ready before they are drawn: decodes those not yet
+    /// loaded in parallel on worker threads, uploads them here (the GL thread), and releases those no scene uses now.
+    /// </summary>
+    /// <returns>How many textures were loaded.</returns>
+    public int PrepareScenes(GameEngine engine)
+    {
+        keepScratch.Clear();
+        neededScratch.Clear();
+        var renderers = new List<SpriteRenderer>();
+        engine.FindObjectsOfType(renderers, includeInactive: true);
+        foreach (var renderer in renderers)
+        {
+            Need(renderer.sprite);
+        }
+
+        var images = new List<UiImage>();
+        engine.FindObjectsOfType(images, includeInactive: true);
+        foreach (var image in images)
+        {
+            Need(image.sprite);
+        }
+
+        foreach (var id in standalone.Keys.ToArray())
+        {
+            if (!keepScratch.Contains(id) && standalone[id].Id != 0)
+            {
+                Raylib.UnloadTexture(standalone[id]);
+                standalone.Remove(id);
+            }
+        }
+
+        var paths = new string[neededScratch.Count];
+        var decoded = new Image[neededScratch.Count];
+        for (var i = 0; i < paths.Length; i++)
+        {
+            paths[i] = Path.Combine(atlas.Folder ?? ".", atlas.Sprites[neededScratch[i]].File!);
+        }
+
+        // Decoding is most of the cost of a large PNG and needs no GL context, so each image is decoded on a worker
+        // thread, all at once; uploading needs the GL thread and follows.
+        var decoding = new Task[paths.Length];
+        for (var i = 0; i < paths.Length; i++)
+        {
+            var index = i;
+            decoding[i] = Task.Run(() => decoded[index] = Decode(paths[index]));
+        }
+
+        Task.WaitAll(decoding);
+        for (var i = 0; i < paths.Length; i++)
+        {
+            standalone[neededScratch[i]] = Upload(decoded[i], paths[i]);
+        }
+
+        return paths.Length;
+    }
+
+    private void Need(SpriteInfo? sprite)
+    {
+        if (sprite == null || sprite.Page >= 0 || sprite.File == null || (uint)sprite.Id >= (uint)atlas.Sprites.Count)
+        {
+            return;
+        }
+
+        if (keepScratch.Add(sprite.Id) && !standalone.ContainsKey(sprite.Id) && !missing.Contains(sprite.Id))
+        {
+            neededScratch.Add(sprite.Id);
+        }
+    }
+
+    /// <summary>Height in pixels of the framebuffer drawn into, for clip boxes.</summary>
+    public int TargetHeight { get; set; }
 
     /// <summary>Times the texture changed between consecutive commands in the last frame: about the number of draw calls.</summary>
     public int TextureSwitches { get; private set; }
 
+    /// <summary>Size of one line of <paramref name="text"/> in the game's font at <paramref name="fontSize"/> pixels.</summary>
+    public Vector2 MeasureText(string text, float fontSize) => font.Measure(text, fontSize);
+
+    /// <summary>Draws a line of white text outside the draw list (the frame figures overlay).</summary>
+    public void DrawOverlayText(string text, Vector2 position, float fontSize) =>
+        font.Draw(text, position, fontSize, RColor.White);
+
     /// <summary>Draws every command of <paramref name="list"/> in order.</summary>
-    public void Draw(DrawList list)
+    public void Draw(DrawList list) => Draw(list.AsSpan());
+
+    /// <summary>Draws <paramref name="commands"/> in order; <see cref="TextureSwitches"/> counts this call's.</summary>
+    public void Draw(ReadOnlySpan<DrawCommand> commands)
     {
         clipDepth = 0;
         TextureSwitches = 0;
         lastTexture = 0;
-        var commands = list.AsSpan();
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
@@ -78,7 +184,7 @@ public sealed class RaylibRenderer : IDisposable
 
         if (clipDepth > 0)
         {
-            // An unbalanced list must not leave the scissor on for the letterbox pass.
+            // An unbalanced list must not leave the scissor on for whatever is drawn next.
             clipDepth = 0;
             Raylib.EndScissorMode();
         }
@@ -87,11 +193,14 @@ public sealed class RaylibRenderer : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        foreach (var page in pages)
+        foreach (var levels in pages)
         {
-            if (page.Id != 0)
+            foreach (var page in levels)
             {
-                Raylib.UnloadTexture(page);
+                if (page.Id != 0)
+                {
+                    Raylib.UnloadTexture(page);
+                }
             }
         }
 
@@ -119,8 +228,15 @@ public sealed class RaylibRenderer : IDisposable
             return;
         }
 
-        _ = sprite;
         var source = SourceRect(rect, command.source);
+        if (sprite.Page >= 0)
+        {
+            var level = LevelFor(MathF.Min(command.size.X / MathF.Max(1f, source.Width), command.size.Y / MathF.Max(1f, source.Height)));
+            texture = pages[sprite.Page][level];
+            var shrink = 1f / (1 << level);
+            source = new Rectangle(source.X * shrink, source.Y * shrink, source.Width * shrink, source.Height * shrink);
+        }
+
         if (command.flipX)
         {
             source.Width = -source.Width;
@@ -140,7 +256,7 @@ public sealed class RaylibRenderer : IDisposable
             return;
         }
 
-        var scale = command.sliceScale > 0f ? command.sliceScale : 1f;
+        var scale = NineSliceScale(command.sliceScale, command.size, sprite.Slice.Left + sprite.Slice.Right, sprite.Slice.Top + sprite.Slice.Bottom);
         var topLeft = command.position - (command.pivot * command.size);
         var patch = new NPatchInfo
         {
@@ -160,6 +276,27 @@ public sealed class RaylibRenderer : IDisposable
         var dest = new Rectangle(0f, 0f, command.size.X / scale, command.size.Y / scale);
         Raylib.DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0f, ToRaylib(command.color));
         Rlgl.PopMatrix();
+    }
+
+    /// <summary>
+    /// The scale a nine-slice's borders are drawn at: as asked, but shrunk (the same on both axes, so corners keep
+    /// their shape) when the rectangle is narrower or shorter than its two borders together.
+    /// </summary>
+    internal static float NineSliceScale(float asked, Vector2 size, float bordersAcross, float bordersDown)
+    {
+        var scale = asked > 0f ? asked : 1f;
+        if (bordersAcross > 0f && size.X < bordersAcross * scale)
+        {
+            scale = MathF.Max(0f, size.X) / bordersAcross;
+        }
+
+        if (bordersDown > 0f && size.Y < bordersDown * scale)
+        {
+            scale = MathF.Max(0f, size.Y) / bordersDown;
+        }
+
+        // Nothing to draw in a rectangle of no size; a tiny scale keeps the division below finite.
+        return MathF.Max(scale, 1e-4f);
     }
 
     private void DrawRect(in DrawCommand command)
@@ -184,7 +321,7 @@ public sealed class RaylibRenderer : IDisposable
             return;
         }
 
-        Use(font.Font.Texture);
+        Use(font.For(command.fontSize).Texture);
         if (command.outlineWidth > 0f && command.outlineColor.A > 0f)
         {
             font.DrawOutlined(command.text, command.position, command.fontSize, ToRaylib(command.color), ToRaylib(command.outlineColor), command.outlineWidth);
@@ -230,15 +367,18 @@ public sealed class RaylibRenderer : IDisposable
         }
     }
 
-    private static void Scissor(Rectangle rect)
+    private void Scissor(Rectangle rect)
     {
-        // Scissor boxes are whole pixels: round outwards so a clip never eats the edge of what it holds. Inside a
-        // render texture raylib turns the top-left box into the texture's bottom-up coordinates itself.
+        // Scissor boxes are whole pixels: round outwards so a clip never eats the edge of what it holds. The box is
+        // set on the framebuffer directly (bottom-up, in its own pixels), since raylib's scissor call would scale
+        // it again on a high-DPI screen.
         var x0 = (int)MathF.Floor(rect.X);
         var y0 = (int)MathF.Floor(rect.Y);
         var x1 = (int)MathF.Ceiling(rect.X + rect.Width);
         var y1 = (int)MathF.Ceiling(rect.Y + rect.Height);
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x0, TargetHeight - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)
@@ -283,18 +423,19 @@ public sealed class RaylibRenderer : IDisposable
         sprite = atlas.Sprites[id];
         if (sprite.Page >= 0)
         {
-            if (sprite.Page >= pages.Length || pages[sprite.Page].Id == 0)
+            if (sprite.Page >= pages.Length || pages[sprite.Page][0].Id == 0)
             {
                 return false;
             }
 
-            texture = pages[sprite.Page];
+            texture = pages[sprite.Page][0];
             rect = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
             return true;
         }
 
         if (!standalone.TryGetValue(id, out texture))
         {
+            // Only a sprite no prepared scene knew of gets here; it loads now, at the cost of this frame.
             texture = sprite.File == null || missing.Contains(id)
                 ? default
                 : LoadTexture(Path.Combine(atlas.Folder ?? ".", sprite.File));
@@ -312,27 +453,78 @@ public sealed class RaylibRenderer : IDisposable
         return true;
     }
 
-    private Texture2D LoadTexture(string path)
+    /// <summary>The page copy to draw from for a sprite drawn at <paramref name="scale"/> times its own size.</summary>
+    internal static int LevelFor(float scale)
+    {
+        var level = 0;
+        var size = 1f;
+        while (level < Levels - 1 && scale < size * NextLevelBelow)
+        {
+            level++;
+            size *= 0.5f;
+        }
+
+        return level;
+    }
+
+    private Texture2D LoadTexture(string path) => Upload(Decode(path), path);
+
+    private static Image Decode(string path)
     {
         if (!File.Exists(path))
         {
-            log.Warning($"Missing image {Path.GetFileName(path)}; its sprites are not drawn.");
             return default;
         }
 
         // The file type needs its leading dot, or raylib silently returns an empty image.
-        var image = Raylib.LoadImageFromMemory(".png", File.ReadAllBytes(path));
+        return Raylib.LoadImageFromMemory(".png", File.ReadAllBytes(path));
+    }
+
+    private Texture2D Upload(Image image, string path)
+    {
         if (image.Width == 0)
         {
-            log.Warning($"Could not read the image {Path.GetFileName(path)}; its sprites are not drawn.");
+            log.Warning(File.Exists(path)
+                ? $"Could not read the image {Path.GetFileName(path)}; its sprites are not drawn."
+                : $"Missing image {Path.GetFileName(path)}; its sprites are not drawn.");
             return default;
         }
 
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        // No mipmaps: at small sizes they would blend neighbouring sprites of a page into each other.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    // The page and its half and quarter copies, each filtered down from the full page. No mipmaps: the GPU's
+    // chain would be chosen per pixel and blend neighbouring sprites of the page into each other at small sizes.
+    private Texture2D[] LoadPageLevels(string path)
+    {
+        var levels = new Texture2D[Levels];
+        var image = Decode(path);
+        if (image.Width == 0)
+        {
+            levels[0] = Upload(image, path);
+            for (var i = 1; i < Levels; i++)
+            {
+                levels[i] = levels[0];
+            }
+
+            return levels;
+        }
+
+        var copy = Raylib.ImageCopy(image);
+        levels[0] = Upload(image, path);
+        for (var i = 1; i < Levels; i++)
+        {
+            Raylib.ImageResize(ref copy, Math.Max(1, copy.Width / 2), Math.Max(1, copy.Height / 2));
+            levels[i] = Raylib.LoadTextureFromImage(copy);
+            Raylib.SetTextureFilter(levels[i], TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(levels[i], TextureWrap.Clamp);
+        }
+
+        Raylib.UnloadImage(copy);
+        return levels;
     }
 }

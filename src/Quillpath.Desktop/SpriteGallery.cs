@@ -4,19 +4,24 @@ using Quillpath.Platform;
 namespace Quillpath.Desktop;
 
 /// <summary>
-/// A scene for checking the art and the drawing: every sprite of the atlas in a grid with its name, and a strip of
-/// drawing checks (nine-slices at several sizes, a clockwise turn, a mirrored sprite, nested clipping, outlined
-/// text, fading). Opened with <c>--demo</c>.
+/// A scene for checking the art and the drawing: every sprite of the atlas in a grid with its full name, which
+/// scrolls with the mouse wheel or by dragging, and after it a strip of drawing checks (nine-slices at several sizes
+/// including narrower than their borders, a clockwise turn, a mirrored sprite, nested clipping, outlined text with
+/// symbols, fading). Opened with <c>--demo</c>.
 /// </summary>
-public sealed class SpriteGallery : Component, IScreenLayer
+public sealed class SpriteGallery : Component, IScreenLayer, IUpdatable
 {
     /// <summary>The scene's name.</summary>
     public const string SceneName = "SpriteGallery";
 
-    private const int Columns = 6;
-    private const float Cell = 180f;
-    private const float Top = 90f;
-    private const float ChecksHeight = 560f;
+    private const float Cell = 256f;
+    private const float Top = 70f;
+    private const float ChecksHeight = 620f;
+    private const float WheelStep = 120f;
+
+    private float scroll;
+    private float dragFrom = float.NaN;
+    private float scrollFrom;
 
     /// <inheritdoc />
     public int LayerOrder => 0;
@@ -34,31 +39,72 @@ public sealed class SpriteGallery : Component, IScreenLayer
     }
 
     /// <inheritdoc />
+    public void Update()
+    {
+        var input = Engine.Input;
+        scroll -= input.ScrollDelta * WheelStep;
+        if (input.PointerDown)
+        {
+            dragFrom = input.PointerPosition.Y;
+            scrollFrom = scroll;
+        }
+        else if (input.PointerHeld && !float.IsNaN(dragFrom))
+        {
+            scroll = scrollFrom - (input.PointerPosition.Y - dragFrom);
+        }
+        else
+        {
+            dragFrom = float.NaN;
+        }
+
+        scroll = Math.Clamp(scroll, 0f, MaxScroll(Engine));
+    }
+
+    /// <inheritdoc />
     public void Emit(GameEngine engine, DrawList list)
     {
         var sprites = engine.Atlas.Sprites;
         var width = engine.Screen.Width;
-        var height = engine.Screen.Height;
-        Text(list, $"{sprites.Count} sprites on {engine.Atlas.Pages.Count} pages", new Vector2(20, 20), 44, Platform.Color.White);
-        var gridBottom = height - ChecksHeight;
-        list.Add(new DrawCommand { kind = DrawKind.PushClip, position = new Vector2(0, Top), size = new Vector2(width, gridBottom - Top) });
+        var columns = Columns(engine);
+        Text(list, $"{sprites.Count} sprites on {engine.Atlas.Pages.Count} pages (wheel or drag to scroll)", new Vector2(20, 18), 30, Platform.Color.White);
+        list.Add(new DrawCommand { kind = DrawKind.PushClip, position = new Vector2(0, Top), size = new Vector2(width, engine.Screen.Height - Top) });
+        var first = Top - scroll;
         for (var i = 0; i < sprites.Count; i++)
         {
-            var cell = new Vector2((i % Columns) * Cell, Top + ((i / Columns) * Cell));
+            var cell = new Vector2((i % columns) * Cell, first + ((i / columns) * Cell));
+            if (cell.Y + Cell < Top || cell.Y > engine.Screen.Height)
+            {
+                continue;
+            }
+
             var sprite = sprites[i];
             Rect(list, cell + new Vector2(4, 4), new Vector2(Cell - 8, Cell - 8), new Platform.Color(1, 1, 1, 0.06f));
-            var box = Cell - 60f;
+            var box = Cell - 70f;
             var fit = sprite.Width > 0 && sprite.Height > 0 ? MathF.Min(box / sprite.Width, box / sprite.Height) : 1f;
             var size = new Vector2(sprite.Width, sprite.Height) * fit;
             var centre = cell + new Vector2(Cell * 0.5f, 10 + (box * 0.5f));
             Sprite(list, sprite, centre + ((new Vector2(sprite.PivotX, sprite.PivotY) - new Vector2(0.5f)) * size), size, 0f, false, Platform.Color.White);
-            list.Add(new DrawCommand { kind = DrawKind.PushClip, position = cell + new Vector2(4, Cell - 48), size = new Vector2(Cell - 8, 44) });
-            Text(list, ShortName(sprite.Name), cell + new Vector2(8, Cell - 44), 24, new Platform.Color(0.85f, 0.9f, 1f));
+            // The full name on two lines: the folder, then the sprite's own name.
+            var slash = sprite.Name.LastIndexOf('/');
+            var folder = slash < 0 ? string.Empty : sprite.Name[..(slash + 1)];
+            var own = slash < 0 ? sprite.Name : sprite.Name[(slash + 1)..];
+            list.Add(new DrawCommand { kind = DrawKind.PushClip, position = cell + new Vector2(4, Cell - 58), size = new Vector2(Cell - 8, 54) });
+            Text(list, folder, cell + new Vector2(8, Cell - 56), 16, new Platform.Color(0.7f, 0.75f, 0.85f));
+            Text(list, own, cell + new Vector2(8, Cell - 36), 16, new Platform.Color(0.9f, 0.93f, 1f));
             list.Add(new DrawCommand { kind = DrawKind.PopClip });
         }
 
+        var rows = (sprites.Count + columns - 1) / columns;
+        EmitChecks(engine, list, first + (rows * Cell) + 10);
         list.Add(new DrawCommand { kind = DrawKind.PopClip });
-        EmitChecks(engine, list, gridBottom);
+    }
+
+    private static int Columns(GameEngine engine) => Math.Max(1, (int)(engine.Screen.Width / Cell));
+
+    private static float MaxScroll(GameEngine engine)
+    {
+        var rows = (engine.Atlas.Sprites.Count + Columns(engine) - 1) / Columns(engine);
+        return MathF.Max(0f, (rows * Cell) + ChecksHeight + Top - engine.Screen.Height);
     }
 
     /// <inheritdoc />
@@ -91,6 +137,10 @@ public sealed class SpriteGallery : Component, IScreenLayer
             NineSlice(list, sliced, new Vector2(30, y), new Vector2(300, 160), 1f);
             NineSlice(list, sliced, new Vector2(350, y), new Vector2(160, 300), 2f);
             NineSlice(list, sliced, new Vector2(530, y), new Vector2(500, 90), 0.5f);
+            // Narrower and shorter than its own borders: the borders shrink evenly to fit instead of overlapping.
+            NineSlice(list, sliced, new Vector2(1060, y), new Vector2(40, 160), 1f);
+            NineSlice(list, sliced, new Vector2(1120, y), new Vector2(200, 24), 1f);
+            NineSlice(list, sliced, new Vector2(1120, y + 50), new Vector2(14, 14), 1f);
         }
 
         if (plain != null)
@@ -117,7 +167,7 @@ public sealed class SpriteGallery : Component, IScreenLayer
         list.Add(new DrawCommand
         {
             kind = DrawKind.Text,
-            text = "Level 12 ★★☆ • 15 €",
+            text = "Level 12 ★★☆ ♥ ✓ ✕ • 15 €",
             position = new Vector2(470, clipTop + 10),
             fontSize = 56,
             color = new Platform.Color(1f, 0.85f, 0.3f),
@@ -128,12 +178,6 @@ public sealed class SpriteGallery : Component, IScreenLayer
         {
             Rect(list, new Vector2(470 + (i * 110), clipTop + 90), new Vector2(100, 30), new Platform.Color(1, 1, 1, 0.2f * (i + 1)));
         }
-    }
-
-    private static string ShortName(string name)
-    {
-        var slash = name.LastIndexOf('/');
-        return slash < 0 ? name : name[(slash + 1)..];
     }
 
     private static void Sprite(DrawList list, SpriteInfo sprite, Vector2 at, Vector2 size, float rotation, bool flip, Platform.Color color) =>

@@ -49,9 +49,9 @@ public sealed class EngineOptions
     /// <summary>What a contained fault does after it is logged: fail the frame (the default, for tests and tools) or let the game go on.</summary>
     public FaultPolicy FaultPolicy { get; init; } = FaultPolicy.Throw;
 
-    /// <summary>Virtual screen width in pixels.</summary>
+    /// <summary>Starting screen width in pixels (a window backend sets the real size every frame).</summary>
     public int ScreenWidth { get; init; } = ScreenInfo.ReferenceWidth;
 
-    /// <summary>Virtual screen height in pixels.</summary>
+    /// <summary>Starting screen height in pixels.</summary>
     public int ScreenHeight { get; init; } = ScreenInfo.ReferenceHeight;
 }

@@ -158,7 +158,7 @@ public sealed partial class GameEngine
     /// <summary>Point queries against colliders.</summary>
     public Physics2D Physics { get; } = new();
 
-    /// <summary>The virtual screen the game draws to.</summary>
+    /// <summary>The screen the game draws to, in pixels; the window backend keeps it at the window's size.</summary>
     public ScreenInfo Screen { get; }
 
     /// <summary>The camera the world is drawn through, or null when the scene has none.</summary>

@@ -16,7 +16,7 @@ public sealed class HeadlessBackend : IFrameBackend
     /// <summary>The length of every frame.</summary>
     public double FrameSeconds { get; set; }
 
-    /// <summary>Pointer position in virtual screen pixels.</summary>
+    /// <summary>Pointer position in screen pixels.</summary>
     public Vector2 PointerPosition { get; set; }
 
     /// <summary>Whether the pointer is held down.</summary>

@@ -29,7 +29,7 @@ public sealed class InputState
     private bool rawHeldThisFrame;
     private float rawScroll;
 
-    /// <summary>Pointer position in virtual screen pixels (origin top-left, y down).</summary>
+    /// <summary>Pointer position in screen pixels (origin top-left, y down).</summary>
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>True while the pointer is held down, unless the interface claimed the press.</summary>

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quillpath.Platform;
 
 /// <summary>
-/// One thing to draw, in virtual screen pixels (origin top-left, y down). The engine fills a <see cref="DrawList"/>
+/// One thing to draw, in screen pixels (origin top-left, y down). The engine fills a <see cref="DrawList"/>
 /// every frame, back to front; a backend draws the commands in order and never looks at the scene.
 /// </summary>
 public struct DrawCommand

@@ -1,6 +1,9 @@
 namespace Quillpath.Platform;
 
-/// <summary>The game's screen in pixels. The game draws to a fixed virtual screen that the window letterboxes.</summary>
+/// <summary>
+/// The game's screen in pixels: in the window, the window's own size, set at the start of every frame. The reference
+/// size is what interface layouts are written for; canvases scale it to the real screen.
+/// </summary>
 public sealed class ScreenInfo
 {
     /// <summary>The reference width the interface is laid out for.</summary>

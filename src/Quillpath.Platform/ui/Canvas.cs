@@ -21,11 +21,21 @@ public sealed class Canvas : Component, IScreenLayer
     /// <summary>0 follows the screen's width, 1 its height, values between blend the two.</summary>
     public float matchWidthOrHeight;
 
+    /// <summary>
+    /// When set, the match factor for a screen of the given pixel width and height, asked again whenever the scale
+    /// is needed, so a per-resolution choice follows the window through every resize; otherwise
+    /// <see cref="matchWidthOrHeight"/>.
+    /// </summary>
+    public Func<int, int, float>? matchForScreen;
+
     /// <inheritdoc />
     public int LayerOrder => sortingOrder;
 
     /// <summary>Screen pixels per canvas unit at the current screen size.</summary>
-    public float ScaleFactor => ComputeScale(Engine.Screen.Width, Engine.Screen.Height, referenceResolution, matchWidthOrHeight);
+    public float ScaleFactor => ComputeScale(Engine.Screen.Width, Engine.Screen.Height, referenceResolution, Match);
+
+    /// <summary>The match factor in force on the current screen.</summary>
+    public float Match => matchForScreen?.Invoke(Engine.Screen.Width, Engine.Screen.Height) ?? matchWidthOrHeight;
 
     /// <summary>The canvas's extent in canvas units (the screen divided by <see cref="ScaleFactor"/>).</summary>
     public Vector2 Size => new Vector2(Engine.Screen.Width, Engine.Screen.Height) / ScaleFactor;
@@ -34,6 +44,12 @@ public sealed class Canvas : Component, IScreenLayer
     public static float ComputeScale(float screenWidth, float screenHeight, Vector2 reference, float match)
     {
         var t = Math.Clamp(match, 0f, 1f);
+        if (!(screenWidth > 0f) || !(screenHeight > 0f))
+        {
+            // A minimised window reports no size; keep the scale finite so nothing downstream divides by zero.
+            return 1e-3f;
+        }
+
         var logWidth = MathF.Log2(screenWidth / reference.X);
         var logHeight = MathF.Log2(screenHeight / reference.Y);
         return MathF.Pow(2f, logWidth + ((logHeight - logWidth) * t));

@@ -183,20 +183,22 @@ public sealed class BoardSetupTests
         }
     }
 
+    // Portrait screens, one each side of the 1.7 ratio, with a board wide enough that the designed framing shows
+    // all of it; boards it would cut are fitted instead (see the level screen's layout tests).
     public static TheoryData<int, float, bool> CameraScreens => new()
     {
         { 1920, 1.0f, false },
-        { 1620, 0.85f, true },
+        { 1700, 0.85f, true },
     };
 
     [Theory]
     [MemberData(nameof(CameraScreens))]
     public void Camera_FitsTheBoard_ForTheScreenRatio(int screenHeight, float divisor, bool centred)
     {
-        var fixture = BoardFixture.Start(["R G B R", "G B R G", "B R G B"], screenHeight: screenHeight);
+        var fixture = BoardFixture.Start(["R G B R G B R G B", "G B R G B R G B R", "B R G B R G B R G"], screenHeight: screenHeight);
         var camera = fixture.Game.Engine.MainCamera!;
         var ratio = screenHeight / 1080f;
-        var expected = 1.2f * 3 * ratio * 0.5f / 0.75f / divisor;
+        var expected = 1.2f * 8 * ratio * 0.5f / 0.75f / divisor;
         Assert.Equal(expected, camera.orthographicSize, 1e-3f);
         Assert.Equal(centred ? 0f : -10f, centred ? camera.GameObject.Position.Y : camera.GameObject.Position.Z, Tolerance);
     }

@@ -21,6 +21,11 @@ public class CommandLineTests
         { ["--demo"], o => Assert.True(o.Demo) },
         { ["--now", "2027-01-05T09:30:00"], o => Assert.Equal((new DateTime(2027, 1, 5, 9, 30, 0), DateTimeKind.Unspecified), (o.Now, o.Now!.Value.Kind)) },
         { ["--now", "2027-12-31"], o => Assert.Equal(new DateTime(2027, 12, 31), o.Now) },
+        { ["--fps", "0"], o => Assert.Equal(0, o.FrameCap) },
+        { ["--fps", "144"], o => Assert.Equal(144, o.FrameCap) },
+        { [], o => Assert.Equal(((int?)null, (string?)null, false), (o.FrameCap, o.FrameStatsPath, o.Blank)) },
+        { ["--frame-stats", "frames.csv", "--fps", "0"], o => Assert.Equal(("frames.csv", 0), (o.FrameStatsPath, o.FrameCap)) },
+        { ["--blank", "--size", "1280x800", "--frame-stats", "b.csv"], o => Assert.Equal((true, (1280, 800), "b.csv"), (o.Blank, o.WindowSize!.Value, o.FrameStatsPath)) },
         {
             ["--level", "3", "--seed", "9", "--data-dir", "d", "--screenshot", "s.png", "--frames", "2"],
             o => Assert.Equal((3, 9, "d", "s.png", 2), (o.Level, o.Seed, o.DataDir, o.ScreenshotPath, o.Frames))
@@ -57,6 +62,13 @@ public class CommandLineTests
     [InlineData("--size", "900x700x2")]
     [InlineData("--data-dir")]
     [InlineData("--fullscreen")]
+    [InlineData("--fps", "-1")]
+    [InlineData("--fps", "fast")]
+    [InlineData("--fps", "5000")]
+    [InlineData("--fps")]
+    [InlineData("--frame-stats")]
+    [InlineData("--blank", "--demo")]
+    [InlineData("--blank", "--level", "2")]
     [InlineData("-x")]
     [InlineData("level")]
     [InlineData("--seed", "1", "--seed", "2")]

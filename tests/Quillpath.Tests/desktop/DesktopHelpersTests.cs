@@ -48,37 +48,28 @@ public class DesktopHelpersTests
         }
     }
 
-    public static TheoryData<float, float, float, float, float> Fits => new()
+    public static TheoryData<int, int> Monitors => new()
     {
-        // window width, height -> scale, offset x, offset y
-        { 540, 960, 0.5f, 0, 0 },
-        { 900, 700, 700f / 1920f, (900 - (1080 * (700f / 1920f))) / 2, 0 },
-        { 1080, 3000, 1f, 0, (3000 - 1920) / 2f },
-        { 2160, 3840, 2f, 0, 0 },
+        { 1920, 1080 },
+        { 2560, 1440 },
+        { 1366, 768 },
+        { 1280, 1024 },
+        { 1080, 1920 },
+        { 3440, 1440 },
+        { 800, 600 },
     };
 
     [Theory]
-    [MemberData(nameof(Fits))]
-    public void Letterbox_FitsAndCentresTheVirtualScreen(float width, float height, float scale, float offsetX, float offsetY)
+    [MemberData(nameof(Monitors))]
+    public void Window_Opens16By10_InsideTheMonitor(int monitorWidth, int monitorHeight)
     {
-        var fit = Letterbox.Fit(new Vector2(width, height), new Vector2(1080, 1920));
+        var (width, height) = RaylibBackend.WindowFor(monitorWidth, monitorHeight);
 
-        Assert.Equal(scale, fit.Scale, 4);
-        Assert.Equal(offsetX, fit.Offset.X, 2);
-        Assert.Equal(offsetY, fit.Offset.Y, 2);
-        // The corners of the picture map back onto the corners of the virtual screen, so clicks land where drawn.
-        Assert.Equal(Vector2.Zero, fit.ToVirtual(fit.Offset));
-        var far = fit.ToVirtual(new Vector2(fit.Destination.X + fit.Destination.Z, fit.Destination.Y + fit.Destination.W));
-        Assert.Equal(1080f, far.X, 2);
-        Assert.Equal(1920f, far.Y, 2);
-    }
-
-    [Fact]
-    public void Letterbox_MinimisedWindow_StaysFinite()
-    {
-        var fit = Letterbox.Fit(Vector2.Zero, new Vector2(1080, 1920));
-
-        Assert.True(float.IsFinite(fit.ToVirtual(new Vector2(3, 4)).X));
+        Assert.InRange(width, 320, monitorWidth);
+        Assert.InRange(height, 200, monitorHeight);
+        Assert.Equal(1.6, width / (double)height, 2);
+        // It takes most of the monitor along the side that limits it.
+        Assert.True(width >= monitorWidth * 0.8 || height >= monitorHeight * 0.8);
     }
 
     [Theory]
@@ -132,4 +123,45 @@ public class DesktopHelpersTests
             root.Delete(recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData(0L, 16.6667, 3.25, 171, 2, "0,16.667,3.250,171,2")]
+    [InlineData(12L, 0.5, double.NaN, 0, 0, "12,0.500,,0,0")]
+    public void FrameStats_WriteOneCsvLinePerFrame_WithTheHeadersFields(long frame, double wall, double cpu, int commands, int switches, string expected)
+    {
+        var line = new char[96];
+        var length = FrameStats.FormatLine(line, frame, wall, cpu, commands, switches);
+
+        Assert.Equal(expected, new string(line, 0, length));
+        Assert.Equal(FrameStats.Header.Split(',').Length, expected.Split(',').Length);
+    }
+
+    [Theory]
+    // asked scale, width, height (borders 40 across and 30 down) -> scale drawn
+    [InlineData(1f, 300f, 160f, 1f)]
+    [InlineData(2f, 300f, 160f, 2f)]
+    [InlineData(0f, 300f, 160f, 1f)]
+    [InlineData(1f, 20f, 160f, 0.5f)]
+    [InlineData(2f, 300f, 15f, 0.5f)]
+    [InlineData(1f, 20f, 6f, 0.2f)]
+    public void NineSlice_NarrowerThanItsBorders_ShrinksThemEvenly(float asked, float width, float height, float expected)
+    {
+        var scale = RaylibRenderer.NineSliceScale(asked, new Vector2(width, height), 40f, 30f);
+
+        Assert.Equal(expected, scale, 4);
+        Assert.True(40f * scale <= width + 1e-3f && 30f * scale <= height + 1e-3f);
+    }
+
+    [Theory]
+    // drawn size / sprite size -> page copy (0 full, 1 half, 2 quarter)
+    [InlineData(2f, 0)]
+    [InlineData(1f, 0)]
+    [InlineData(0.71f, 0)]
+    [InlineData(0.69f, 1)]
+    [InlineData(0.4f, 1)]
+    [InlineData(0.34f, 2)]
+    [InlineData(0.05f, 2)]
+    [InlineData(0f, 2)]
+    public void SpritesDrawnSmall_ComeFromTheNearestPageCopy(float scale, int level) =>
+        Assert.Equal(level, RaylibRenderer.LevelFor(scale));
 }

@@ -217,26 +217,6 @@ public sealed partial class GameBoard
         return sprite;
     }
 
-    private void FitCamera()
-    {
-        var camera = Engine.MainCamera;
-        if (camera == null)
-        {
-            return;
-        }
-
-        var totalW = tileW * (level.width - 1);
-        var totalH = tileH * (level.height - 1);
-        var ratio = Engine.Screen.Height / (float)Engine.Screen.Width;
-        var f = ratio > 1.7f ? 1.0f : 0.85f;
-        // A board one cell wide and one cell high spans nothing between its slots; frame that one cell instead of
-        // shrinking the view to a point.
-        var span = MathF.Max(MathF.Max(totalW, totalH), MathF.Max(tileW, tileH));
-        camera.orthographicSize = span * ratio * 0.5f / 0.75f / f;
-        if (ratio <= 1.7f)
-        {
-            var position = camera.GameObject.Position;
-            camera.GameObject.Position = new Vector3(position.X, 0f, position.Z);
-        }
-    }
+    // The camera follows the level screen's layout, which fits the board into its region of the window.
+    private void FitCamera() => Bonbrook.Game.Scenes.LevelScreen.FitCameraFor(this);
 }

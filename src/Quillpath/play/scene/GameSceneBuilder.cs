@@ -35,8 +35,12 @@ public static class GameSceneBuilder
         var fxPool = BuildFxPool(engine, root);
         var mask = new GameObject(engine, "BoardMask", root);
         var ui = new GameObject(engine, "GameUi");
+        var canvas = ui.AddComponent(new Canvas { sortingOrder = 10 });
+        ui.AddComponent(new AdjustCanvasToResolution { canvasScaler = canvas });
         var gameUi = ui.AddComponent<GameUi>();
-        var boosterBar = new GameObject(engine, "BoosterBar", ui).AddComponent<BoosterBar>();
+        var hudArea = new GameObject(engine, "HudArea", ui);
+        var boosterObject = new GameObject(engine, "BoosterBar", ui);
+        var boosterBar = boosterObject.AddComponent<BoosterBar>();
         var board = root.AddComponent(new GameBoard
         {
             boardMask = mask,
@@ -50,8 +54,12 @@ public static class GameSceneBuilder
         var frame = new GameObject(engine, "BoardFrame", root);
         var frameSprite = frame.AddComponent(new SpriteRenderer { sortingOrder = -20, drawSliced = true });
         frameSprite.SetSprite(SpriteNames.BoardFrame);
-        frame.AddComponent(new BoardFrame { board = board });
+        var boardFrame = frame.AddComponent(new BoardFrame { board = board });
         new GameObject(engine, "BoardOutline", root).AddComponent(new BoardOutline { board = board });
+        var screen = new GameObject(engine, "LevelScreen").AddComponent(new LevelScreen { board = board, canvas = canvas, frame = boardFrame });
+        var hudLayout = hudArea.AddComponent(new UiLayout { rule = (parent, _) => screen.ComputeRegions(parent).Hud });
+        var boosterLayout = boosterObject.AddComponent(new UiLayout { rule = (parent, _) => screen.ComputeRegions(parent).Boosters });
+        screen.regions = [hudLayout, boosterLayout];
         var scene = new GameObject(engine, "GameScene").AddComponent(new GameScene { board = board, canvas = BuildPopupCanvas(engine) });
         board.gameScene = scene;
     }
