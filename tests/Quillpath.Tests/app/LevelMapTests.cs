@@ -53,7 +53,9 @@ public sealed class LevelMapTests
     {
         var (_, map) = Map();
         Assert.Equal(1, map.currentButton!.numLevel);
-        Assert.Equal(map.currentButton.GameObject.LocalPosition + new Vector3(0f, LevelScene.AvatarLift, 0f), map.avatar!.GameObject.LocalPosition);
+        Assert.Equal(map.AvatarPlace(map.currentButton), map.avatar!.GameObject.LocalPosition);
+        var next = map.ButtonOf(2)!.GameObject.LocalPosition;
+        Assert.True(Vector3.Distance(next, map.avatar.GameObject.LocalPosition) > LevelSceneBuilder.ButtonSize, "the avatar covers the next level");
         Assert.True(map.scrollRect!.vertical);
     }
 
@@ -90,9 +92,8 @@ public sealed class LevelMapTests
             a.Manager.lastSelectedLevel = 4;
             a.Manager.unlockedNextLevel = true;
         });
-        var lift = new Vector3(0f, LevelScene.AvatarLift, 0f);
-        var from = map.ButtonOf(4)!.GameObject.LocalPosition + lift;
-        var to = map.ButtonOf(5)!.GameObject.LocalPosition + lift;
+        var from = map.AvatarPlace(map.ButtonOf(4)!);
+        var to = map.AvatarPlace(map.ButtonOf(5)!);
         var avatar = map.avatar!.GameObject;
         Assert.Equal(from, avatar.LocalPosition);
         Assert.False(map.scrollRect!.vertical);

@@ -21,6 +21,7 @@ public static class ScreenCanvas
     {
         var node = new GameObject(engine, name);
         var canvas = node.AddComponent(new Canvas { sortingOrder = order, matchWidthOrHeight = 1f });
+        node.AddComponent(new Bonbrook.Game.UI.AdjustCanvasToResolution { canvasScaler = canvas });
         if (backdrop != null)
         {
             var back = new GameObject(engine, "Backdrop", node);

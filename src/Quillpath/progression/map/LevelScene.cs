@@ -21,7 +21,10 @@ public sealed class LevelScene : BaseScene
     public const float WalkDuration = 0.8f;
 
     /// <summary>Canvas units the avatar stands above its level's button.</summary>
-    public const float AvatarLift = 150f;
+    public const float AvatarLift = 60f;
+
+    /// <summary>Canvas units the avatar stands beside its level's button, on the side away from the road ahead.</summary>
+    public const float AvatarSide = 105f;
 
     /// <summary>The scroll view; its scrolling is switched off until the avatar stands still.</summary>
     public UiScrollView? scrollRect;
@@ -131,5 +134,13 @@ public sealed class LevelScene : BaseScene
         }
     }
 
-    private static Vector3 AvatarPlace(LevelButton button) => button.GameObject.LocalPosition + new Vector3(0f, AvatarLift, 0f);
+    /// <summary>Where the avatar stands at <paramref name="button"/>: a little above it, beside the road so it never covers the next level.</summary>
+    public Vector3 AvatarPlace(LevelButton button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var here = button.GameObject.LocalPosition;
+        var ahead = ButtonOf(button.numLevel + 1)?.GameObject.LocalPosition ?? ButtonOf(button.numLevel - 1)?.GameObject.LocalPosition ?? here;
+        var side = ahead.X > here.X ? -1f : 1f;
+        return here + new Vector3(side * AvatarSide, AvatarLift, 0f);
+    }
 }

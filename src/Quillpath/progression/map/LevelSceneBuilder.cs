@@ -14,43 +14,65 @@ namespace Bonbrook.Game.Scenes;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    /// <summary>Canvas units between two levels along the map.</summary>
-    public const float LevelSpacing = 250f;
+    /// <summary>Width of the map picture in canvas units.</summary>
+    public const float MapWidth = 1080f;
 
-    /// <summary>How far the path swings to each side.</summary>
-    public const float PathSwing = 280f;
+    /// <summary>Height of one of the map's four pictures, stacked from the bottom.</summary>
+    public const float SectionHeight = 2048f;
 
-    /// <summary>Height of one backdrop section of the map.</summary>
-    public const float SectionHeight = 1920f;
+    /// <summary>Levels the map picture's road has room for.</summary>
+    public const int RoadLevels = 60;
+
+    /// <summary>Height of the whole map.</summary>
+    public const float MapHeight = SectionHeight * 4;
+
+    /// <summary>Size of a level button.</summary>
+    public const float ButtonSize = 124f;
+
+    /// <summary>Colour beside the map in a window wider than it.</summary>
+    public static Color SideColor { get; } = Color.FromHex("#3b2a5c");
 
     private static readonly string[] Sections = [SpriteNames.MapBackground0, SpriteNames.MapBackground1, SpriteNames.MapBackground2, SpriteNames.MapBackground3];
 
-    /// <summary>Where level <paramref name="level"/> sits on a map <paramref name="mapHeight"/> tall (content space, y up from the middle).</summary>
-    public static Vector2 LevelPlace(int level, float mapHeight) =>
-        new(PathSwing * MathF.Sin((level - 1) * 0.75f), (-mapHeight * 0.5f) + 320f + ((level - 1) * LevelSpacing));
+    /// <summary>
+    /// Where level <paramref name="level"/> sits on the map (content space, y up from the map's middle): on the road
+    /// the map picture draws, level 1 near the bottom, winding left and right as it climbs.
+    /// </summary>
+    public static Vector2 LevelPlace(int level)
+    {
+        var i = level - 1;
+        var fromTop = MapHeight - 230f - (i * ((MapHeight - 460f) / (RoadLevels - 1)));
+        var x = (300f * MathF.Sin(i * 0.52f)) + (60f * MathF.Sin(i * 0.17f));
+        return new Vector2(MathF.Round(x), (MapHeight * 0.5f) - MathF.Round(fromTop));
+    }
 
     /// <summary>Builds the screen into the engine's active scene.</summary>
     public static void Build(GameEngine engine)
     {
         var levels = Math.Max(ShippedLevels.Count(engine.TextResources), 1);
-        var canvas = ScreenCanvas.Create(engine, "MapCanvas", SpriteNames.MapBackground0);
+        var canvas = ScreenCanvas.Create(engine, "MapCanvas", null);
         var root = canvas.GameObject;
+        var side = new GameObject(engine, "Side", root);
+        side.AddComponent(new UiRect { stretchToParent = true });
+        side.AddComponent(new UiImage { color = SideColor, raycastTarget = false });
 
         var view = new GameObject(engine, "ScrollView", root);
         view.AddComponent(new UiRect { stretchToParent = true });
         view.AddComponent(new UiImage { color = Color.White.WithAlpha(0f), raycastTarget = true });
         var scroll = view.AddComponent(new UiScrollView());
 
-        var sections = (int)MathF.Ceiling(((levels - 1) * LevelSpacing + 900f) / SectionHeight);
-        var mapHeight = Math.Max(sections, 1) * SectionHeight;
+        const float mapHeight = MapHeight;
         var content = new GameObject(engine, "Map", view);
-        var contentRect = content.AddComponent(new UiRect { size = new Vector2(1080f, mapHeight) });
+        var contentRect = content.AddComponent(new UiRect { size = new Vector2(MapWidth, mapHeight) });
         scroll.content = contentRect;
-        for (var i = 0; i < sections; i++)
+        for (var i = 0; i < Sections.Length; i++)
         {
-            var section = PopupLayout.Picture(content, "Section", Sections[i % Sections.Length], new Vector2(0f, (-mapHeight * 0.5f) + ((i + 0.5f) * SectionHeight)), new Vector2(1080f, SectionHeight));
+            var section = PopupLayout.Picture(content, "Section", Sections[i], new Vector2(0f, (-mapHeight * 0.5f) + ((i + 0.5f) * SectionHeight)), new Vector2(MapWidth, SectionHeight));
             section.preserveAspect = false;
         }
+
+        // Clouds drift under the buttons, so they never hide a level.
+        AddClouds(engine, content, mapHeight);
 
         var scene = new GameObject(engine, SceneNames.LevelMap).AddComponent(new LevelScene
         {
@@ -62,10 +84,9 @@ public static class LevelSceneBuilder
 
         for (var level = 1; level <= levels; level++)
         {
-            scene.levelButtons.Add(Button(content, level, LevelPlace(level, mapHeight)));
+            scene.levelButtons.Add(Button(content, level, LevelPlace(level)));
         }
 
-        AddClouds(engine, content, mapHeight);
         AddTopBar(engine, root, scene);
     }
 
@@ -73,7 +94,7 @@ public static class LevelSceneBuilder
     public static GameObjectTemplate AvatarTemplate { get; } = new("Map/Avatar", static (engine, parent) =>
     {
         var node = new GameObject(engine, "Avatar", parent);
-        node.AddComponent(new UiRect { size = new Vector2(170f, 170f) });
+        node.AddComponent(new UiRect { size = new Vector2(130f, 130f) });
         var image = node.AddComponent(new UiImage { preserveAspect = true });
         var avatar = node.AddComponent(new LevelAvatar { avatarImage = image });
         var button = node.AddComponent(new AnimatedButton());
@@ -85,10 +106,10 @@ public static class LevelSceneBuilder
     {
         var engine = content.Engine;
         var node = new GameObject(engine, "Level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture), content) { LocalPosition = new Vector3(place, 0f) };
-        node.AddComponent(new UiRect { size = new Vector2(180f, 180f) });
+        node.AddComponent(new UiRect { size = new Vector2(ButtonSize, ButtonSize) });
 
         var shine = new GameObject(engine, "Shine", node);
-        shine.AddComponent(new UiRect { size = new Vector2(300f, 300f) });
+        shine.AddComponent(new UiRect { size = new Vector2(ButtonSize * 1.6f, ButtonSize * 1.6f) });
         shine.AddComponent(new UiImage { raycastTarget = false }).SetSprite(SpriteNames.ParticleSparkle);
         Tweens.Of(engine).Scale(shine, new Vector3(1.15f, 1.15f, 1f), 0.8f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
 
@@ -96,15 +117,15 @@ public static class LevelSceneBuilder
         var button = new LevelButton { buttonImage = image, shineAnimation = shine };
         node.AddComponent(new Animator { Controller = StandardAnimations.Button() });
         var press = node.AddComponent(new AnimatedButton());
-        button.numLevelTextBlue = ScreenCanvas.Label(node, "NumberCurrent", "", new Vector2(0f, 4f), 64f, new Vector2(160f, 100f));
-        var pink = PopupLayout.Text(node, "NumberPlayed", "", new Vector2(0f, 4f), 64f, new Vector2(160f, 100f));
+        button.numLevelTextBlue = ScreenCanvas.Label(node, "NumberCurrent", "", new Vector2(0f, 2f), 52f, new Vector2(110f, 80f));
+        var pink = PopupLayout.Text(node, "NumberPlayed", "", new Vector2(0f, 2f), 52f, new Vector2(110f, 80f));
         pink.color = Color.White;
         pink.outlineColor = Color.FromHex("#b03070");
         pink.outlineWidth = 3f;
         button.numLevelTextPink = pink;
-        button.star1 = PopupLayout.Picture(node, "Star1", SpriteNames.StarOff, new Vector2(-62f, -98f), new Vector2(64f, 64f));
-        button.star2 = PopupLayout.Picture(node, "Star2", SpriteNames.StarOff, new Vector2(0f, -112f), new Vector2(64f, 64f));
-        button.star3 = PopupLayout.Picture(node, "Star3", SpriteNames.StarOff, new Vector2(62f, -98f), new Vector2(64f, 64f));
+        button.star1 = PopupLayout.Picture(node, "Star1", SpriteNames.StarOff, new Vector2(-44f, -64f), new Vector2(44f, 44f));
+        button.star2 = PopupLayout.Picture(node, "Star2", SpriteNames.StarOff, new Vector2(0f, -74f), new Vector2(44f, 44f));
+        button.star3 = PopupLayout.Picture(node, "Star3", SpriteNames.StarOff, new Vector2(44f, -64f), new Vector2(44f, 44f));
         node.AddComponent(button);
         button.numLevel = level;
         press.onClick.Add(button.OnButtonPressed);
