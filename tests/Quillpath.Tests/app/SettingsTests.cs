@@ -58,6 +58,39 @@ public sealed class SettingsTests
         Assert.Equal((0, 1, 1), (ProfileKeys.MusicEnabled.Get(again.Store), ProfileKeys.AvatarSelected.Get(again.Store), ProfileKeys.SoundEnabled.Get(again.Store)));
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    public void TheDesktopSwitches_AreStoredOnSave(int fullscreen, int quiet)
+    {
+        var store = new MemoryKeyValueStore();
+        var (_, popup) = Settings(1, 1, 0, store);
+        Assert.Equal((0, 1), ((int)popup.fullscreenSlider!.Value, (int)popup.backgroundMuteSlider!.Value));
+        popup.fullscreenSlider.Value = fullscreen;
+        popup.backgroundMuteSlider.Value = quiet;
+        popup.OnSaveButtonPressed();
+        Assert.Equal((fullscreen, quiet), (ComfortKeys.Fullscreen.Get(store), ComfortKeys.MuteInBackground.Get(store)));
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void SoundFallsSilentInTheBackground_UnlessThePlayerTurnedThatOff(int? setting, bool silentAway)
+    {
+        var app = AppGame.Start();
+        app.Reach(SceneNames.Home);
+        if (setting is { } value)
+        {
+            ComfortKeys.MuteInBackground.Set(app.Store, value);
+        }
+
+        app.Engine.NotifyPause(true);
+        Assert.Equal(silentAway, app.Engine.Audio.Muted);
+        app.Engine.NotifyPause(false);
+        Assert.False(app.Engine.Audio.Muted);
+    }
+
     [Fact]
     public void ResettingProgress_ClearsTheStarsOfEveryShippedLevel_OnceAnOpening_AndKeepsTheRest()
     {

@@ -1,3 +1,4 @@
+using Bonbrook.Game.Common;
 using Bonbrook.Game.Popups;
 using Bonbrook.Game.Scenes;
 using Quillpath.Platform;
@@ -98,6 +99,16 @@ public sealed class GameManager : SingletonComponent<GameManager>, IUpdatable
                 Engine.FindObjectOfType<HomeScene>()?.OpenPopup<QuitPopup>();
                 break;
         }
+    }
+
+    /// <summary>
+    /// Sound and music fall silent while the window is in the background or minimised (unless the player turned that
+    /// off), and come back with it.
+    /// </summary>
+    protected internal override void OnApplicationPause(bool paused)
+    {
+        base.OnApplicationPause(paused);
+        Engine.Audio.Muted = paused && ComfortKeys.MuteInBackground.Get(Engine.Store) != 0;
     }
 
     /// <inheritdoc />

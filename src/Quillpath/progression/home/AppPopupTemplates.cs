@@ -28,26 +28,28 @@ public static class AppPopupTemplates
 
     private static GameObject BuildSettings(GameEngine engine, GameObject? parent)
     {
-        var size = new Vector2(940f, 1380f);
+        var size = new Vector2(940f, 1560f);
         var popup = new SettingsPopup();
         var root = PopupLayout.Root(engine, parent, popup, "Settings", size);
 
-        PopupLayout.Text(root, "AvatarLabel", "Avatar", new Vector2(0f, 430f), 46f);
+        PopupLayout.Text(root, "AvatarLabel", "Avatar", new Vector2(0f, 560f), 46f);
         var group = root.AddComponent(new UiToggleGroup());
         popup.avatarToggleGroup = group;
-        AvatarToggle(root, group, "Girl", SpriteNames.AvatarGirl, new Vector2(-140f, 290f), popup.OnGirlAvatarSelected);
-        AvatarToggle(root, group, "Boy", SpriteNames.AvatarBoy, new Vector2(140f, 290f), popup.OnBoyAvatarSelected);
+        AvatarToggle(root, group, "Girl", SpriteNames.AvatarGirl, new Vector2(-140f, 420f), popup.OnGirlAvatarSelected);
+        AvatarToggle(root, group, "Boy", SpriteNames.AvatarBoy, new Vector2(140f, 420f), popup.OnBoyAvatarSelected);
 
-        popup.soundSlider = Switch(root, "Sound", SpriteNames.SoundOn, new Vector2(0f, 120f), popup.OnSoundSliderValueChanged);
-        popup.musicSlider = Switch(root, "Music", SpriteNames.MusicOn, new Vector2(0f, -10f), popup.OnMusicSliderValueChanged);
+        popup.soundSlider = Switch(root, "Sound", SpriteNames.SoundOn, new Vector2(0f, 260f), popup.OnSoundSliderValueChanged);
+        popup.musicSlider = Switch(root, "Music", SpriteNames.MusicOn, new Vector2(0f, 140f), popup.OnMusicSliderValueChanged);
+        popup.fullscreenSlider = Switch(root, "Fullscreen", SpriteNames.PlusBadge, new Vector2(0f, 20f), popup.OnFullscreenSliderValueChanged);
+        popup.backgroundMuteSlider = Switch(root, "Quiet when away", SpriteNames.SoundOff, new Vector2(0f, -100f), popup.OnBackgroundMuteSliderValueChanged);
 
-        var reset = PopupLayout.Button(root, "ResetButton", "Reset progress", SpriteNames.ButtonRed, new Vector2(0f, -170f), popup.OnResetProgressButtonPressed, new Vector2(560f, 130f));
+        var reset = PopupLayout.Button(root, "ResetButton", "Reset progress", SpriteNames.ButtonRed, new Vector2(0f, -260f), popup.OnResetProgressButtonPressed, new Vector2(560f, 130f));
         popup.resetProgressButton = reset;
         popup.resetProgressImage = reset.GetComponent<UiImage>();
-        PopupLayout.Button(root, "HelpButton", "Help", SpriteNames.ButtonBlue, new Vector2(-220f, -320f), popup.OnHelpButtonPressed, new Vector2(380f, 120f));
-        PopupLayout.Button(root, "InfoButton", "About", SpriteNames.ButtonBlue, new Vector2(220f, -320f), popup.OnInfoButtonPressed, new Vector2(380f, 120f));
-        PopupLayout.Button(root, "RateButton", "Rate us", SpriteNames.ButtonOrange, new Vector2(-220f, -470f), popup.OnRateUsButtonPressed, new Vector2(380f, 120f));
-        popup.mainButton = PopupLayout.Button(root, "SaveButton", "Save", SpriteNames.ButtonGreen, new Vector2(220f, -470f), popup.OnSaveButtonPressed, new Vector2(380f, 120f));
+        PopupLayout.Button(root, "HelpButton", "Help", SpriteNames.ButtonBlue, new Vector2(-220f, -400f), popup.OnHelpButtonPressed, new Vector2(380f, 120f));
+        PopupLayout.Button(root, "InfoButton", "About", SpriteNames.ButtonBlue, new Vector2(220f, -400f), popup.OnInfoButtonPressed, new Vector2(380f, 120f));
+        PopupLayout.Button(root, "RateButton", "Rate us", SpriteNames.ButtonOrange, new Vector2(-220f, -540f), popup.OnRateUsButtonPressed, new Vector2(380f, 120f));
+        popup.mainButton = PopupLayout.Button(root, "SaveButton", "Save", SpriteNames.ButtonGreen, new Vector2(220f, -540f), popup.OnSaveButtonPressed, new Vector2(380f, 120f));
         PopupLayout.CloseButton(root, popup.OnCloseButtonPressed, size);
         return root;
     }
@@ -75,10 +77,10 @@ public static class AppPopupTemplates
         var row = new GameObject(root.Engine, name + "Row", root) { LocalPosition = new Vector3(position, 0f) };
         row.AddComponent(new UiRect { size = new Vector2(700f, 110f) });
         PopupLayout.Picture(row, "Icon", icon, new Vector2(-260f, 0f), new Vector2(90f, 90f));
-        var label = PopupLayout.Text(row, "Label", name, new Vector2(-60f, 0f), 46f, new Vector2(260f, 80f));
+        var label = PopupLayout.Text(row, "Label", name, new Vector2(-20f, 0f), 46f, new Vector2(340f, 80f));
         label.alignment = UiTextAlign.Left;
 
-        var track = new GameObject(root.Engine, name + "Slider", row) { LocalPosition = new Vector3(220f, 0f, 0f) };
+        var track = new GameObject(root.Engine, name.Replace(" ", "", StringComparison.Ordinal) + "Slider", row) { LocalPosition = new Vector3(220f, 0f, 0f) };
         track.AddComponent(new UiRect { size = new Vector2(200f, 80f) });
         track.AddComponent(new UiImage { type = UiImageType.Sliced }).SetSprite(SpriteNames.ButtonGrey);
         var fill = new GameObject(root.Engine, "Fill", track);

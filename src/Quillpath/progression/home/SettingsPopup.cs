@@ -30,6 +30,12 @@ public sealed class SettingsPopup : Popup
     /// <summary>Music on (1) or off (0).</summary>
     public UiSlider? musicSlider;
 
+    /// <summary>The window fills the screen (1) or not (0).</summary>
+    public UiSlider? fullscreenSlider;
+
+    /// <summary>Sound falls silent while the window is in the background (1) or plays on (0).</summary>
+    public UiSlider? backgroundMuteSlider;
+
     /// <summary>The reset button.</summary>
     public AnimatedButton? resetProgressButton;
 
@@ -47,6 +53,12 @@ public sealed class SettingsPopup : Popup
 
     /// <summary>Music as edited: 1 on, 0 off.</summary>
     public int currentMusic;
+
+    /// <summary>Fullscreen as edited: 1 on, 0 off.</summary>
+    public int currentFullscreen;
+
+    /// <summary>Silence in the background as edited: 1 on, 0 off.</summary>
+    public int currentMuteInBackground;
 
     /// <summary>The girl avatar was chosen.</summary>
     public void OnGirlAvatarSelected()
@@ -68,11 +80,19 @@ public sealed class SettingsPopup : Popup
     /// <summary>The music slider moved.</summary>
     public void OnMusicSliderValueChanged() => currentMusic = (int)(musicSlider?.Value ?? currentMusic);
 
+    /// <summary>The fullscreen switch moved.</summary>
+    public void OnFullscreenSliderValueChanged() => currentFullscreen = (int)(fullscreenSlider?.Value ?? currentFullscreen);
+
+    /// <summary>The switch for silence in the background moved.</summary>
+    public void OnBackgroundMuteSliderValueChanged() => currentMuteInBackground = (int)(backgroundMuteSlider?.Value ?? currentMuteInBackground);
+
     /// <summary>Stores the edits and closes.</summary>
     public void OnSaveButtonPressed()
     {
         LogManager.Of(Engine).Log(AnalyticsEvents.SettingsPopUpSave);
         ProfileKeys.AvatarSelected.Set(Engine.Store, currentAvatar);
+        ComfortKeys.Fullscreen.Set(Engine.Store, currentFullscreen == 1 ? 1 : 0);
+        ComfortKeys.MuteInBackground.Set(Engine.Store, currentMuteInBackground == 1 ? 1 : 0);
         var sound = SoundManager.Of(Engine);
         if (sound != null)
         {
@@ -151,8 +171,12 @@ public sealed class SettingsPopup : Popup
             }
         }
 
+        currentFullscreen = ComfortKeys.Fullscreen.Get(store) == 1 ? 1 : 0;
+        currentMuteInBackground = ComfortKeys.MuteInBackground.Get(store) != 0 ? 1 : 0;
         soundSlider?.SetValueWithoutNotify(currentSound);
         musicSlider?.SetValueWithoutNotify(currentMusic);
+        fullscreenSlider?.SetValueWithoutNotify(currentFullscreen);
+        backgroundMuteSlider?.SetValueWithoutNotify(currentMuteInBackground);
     }
 
     private void ShowMessage(string title, string text) =>

@@ -37,6 +37,12 @@ public static class ProfileKeyKinds
         (ProfileKeys.MusicEnabled.Name, ProfileValueKind.Int),
         (ProfileKeys.AvatarSelected.Name, ProfileValueKind.Int),
         (ProfileKeys.IsFirstTime.Name, ProfileValueKind.Text),
+        (ComfortKeys.Fullscreen.Name, ProfileValueKind.Int),
+        (ComfortKeys.MuteInBackground.Name, ProfileValueKind.Int),
+        (ComfortKeys.WindowX.Name, ProfileValueKind.Int),
+        (ComfortKeys.WindowY.Name, ProfileValueKind.Int),
+        (ComfortKeys.WindowWidth.Name, ProfileValueKind.Int),
+        (ComfortKeys.WindowHeight.Name, ProfileValueKind.Int),
     ];
 
     /// <summary>The per-level prefixes; both hold whole numbers.</summary>
