@@ -70,6 +70,8 @@ public sealed class AppFrameTests
 
         step.isReady = true;
         game.Step(2);
+        Assert.Equal("Boot", game.Engine.Scenes.ActiveScene.Name);
+        game.RunFor(LoadingUI.FullBarHold + 0.05);
         Assert.Equal(SceneNames.Home, game.Engine.Scenes.ActiveScene.Name);
 
         var (early, earlyBar, earlyStep) = LoadingScreen(firstRun: true);

@@ -18,6 +18,11 @@ public sealed class LoadingUI : Component, IUpdatable
     /// <summary>Seconds the bar takes to fill by itself on the first start.</summary>
     public const float FirstRunDuration = 12f;
 
+    /// <summary>Seconds the full bar stays up before the home screen, so a start that is over at once is still seen.</summary>
+    public const float FullBarHold = 0.5f;
+
+    private static readonly WaitForSeconds FullBarWait = new(FullBarHold);
+
     /// <summary>The fixed build label at the end of the version line.</summary>
     public const string BuildLabel = "250";
 
@@ -82,6 +87,8 @@ public sealed class LoadingUI : Component, IUpdatable
             var step = initializer;
             yield return new WaitUntil(() => step.isReady);
         }
+
+        yield return FullBarWait;
 
         LogManager.Of(Engine).Log(AnalyticsEvents.LoadingFunnel3);
         Engine.Scenes.LoadScene(SceneNames.Home);

@@ -75,13 +75,13 @@ public static class AppPopupTemplates
     private static UiSlider Switch(GameObject root, string name, string icon, Vector2 position, Action changed)
     {
         var row = new GameObject(root.Engine, name + "Row", root) { LocalPosition = new Vector3(position, 0f) };
-        row.AddComponent(new UiRect { size = new Vector2(700f, 110f) });
-        PopupLayout.Picture(row, "Icon", icon, new Vector2(-260f, 0f), new Vector2(90f, 90f));
-        var label = PopupLayout.Text(row, "Label", name, new Vector2(-20f, 0f), 46f, new Vector2(340f, 80f));
+        row.AddComponent(new UiRect { size = new Vector2(760f, 110f) });
+        PopupLayout.Picture(row, "Icon", icon, new Vector2(-330f, 0f), new Vector2(90f, 90f));
+        var label = PopupLayout.Text(row, "Label", name, new Vector2(-70f, 0f), 44f, new Vector2(400f, 80f));
         label.alignment = UiTextAlign.Left;
 
-        var track = new GameObject(root.Engine, name.Replace(" ", "", StringComparison.Ordinal) + "Slider", row) { LocalPosition = new Vector3(220f, 0f, 0f) };
-        track.AddComponent(new UiRect { size = new Vector2(200f, 80f) });
+        var track = new GameObject(root.Engine, name.Replace(" ", "", StringComparison.Ordinal) + "Slider", row) { LocalPosition = new Vector3(270f, 0f, 0f) };
+        track.AddComponent(new UiRect { size = new Vector2(180f, 76f) });
         track.AddComponent(new UiImage { type = UiImageType.Sliced }).SetSprite(SpriteNames.ButtonGrey);
         var fill = new GameObject(root.Engine, "Fill", track);
         fill.AddComponent(new UiRect { stretchToParent = true });
@@ -189,7 +189,7 @@ public static class AppPopupTemplates
         PopupLayout.Text(node, "Day", "Day " + (day + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0f, 90f), 36f, new Vector2(size.X - 20f, 50f));
         var item = PopupLayout.Picture(node, "Item", SpriteNames.Coin, new Vector2(0f, 5f), new Vector2(110f, 110f));
         var amount = PopupLayout.Text(node, "Amount", "", new Vector2(0f, -85f), 40f, new Vector2(size.X - 20f, 56f));
-        var tick = PopupLayout.Picture(node, "Tick", SpriteNames.Tick, new Vector2((size.X * 0.5f) - 30f, (size.Y * 0.5f) - 30f), new Vector2(60f, 60f)).GameObject;
+        var tick = PopupLayout.Picture(node, "Tick", SpriteNames.Tick, new Vector2((size.X * 0.5f) - 28f, (-size.Y * 0.5f) + 28f), new Vector2(60f, 60f)).GameObject;
         return node.AddComponent(new DailyBonusWidget { itemImage = item, bgImage = bg, amountText = amount, tickImage = tick });
     }
 
