@@ -19,10 +19,12 @@ internal static class SteadyState
 
     public static long AllocatedBytes(Action workload)
     {
-        workload();
-        workload();
         lock (QuietRegion)
         {
+            // Warmed inside the lock, right before measuring: a workload with a worker that stops when idle (the
+            // profile's writer thread) would otherwise go cold again while this thread waits its turn here.
+            workload();
+            workload();
             for (var attempt = 1; ; attempt++)
             {
                 GC.Collect();
