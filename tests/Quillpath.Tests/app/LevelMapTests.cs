@@ -172,6 +172,14 @@ public sealed class LevelMapTests
     }
 
     [Fact]
+    public void TheMapAtRest_AllocatesNothingPerFrame()
+    {
+        var (app, _) = Map(a => ProfileKeys.NextLevel.Set(a.Store, 5));
+        app.Game.RunFor(2);
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => app.Game.Step(30)));
+    }
+
+    [Fact]
     public void TheLivesBar_CountsDown_AndSaysFullWhenLivesAreFull()
     {
         var (app, map) = Map();
