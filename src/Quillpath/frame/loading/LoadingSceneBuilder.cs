@@ -30,6 +30,7 @@ public static class LoadingSceneBuilder
         var percent = ScreenCanvas.Label(root, "Progress", "%0", new Vector2(0f, -520f), 52f);
         var version = ScreenCanvas.Label(root, "Version", "", new Vector2(0f, -860f), 40f);
 
+        new GameObject(engine, "SetFps").AddComponent(new SetFps());
         var loader = new GameObject(engine, "InitializeGame").AddComponent(new InitializeGame { launch = launch });
         new GameObject(engine, "LoadingUI").AddComponent(new LoadingUI
         {

@@ -16,6 +16,7 @@ public static class HomeSceneBuilder
         var root = canvas.GameObject;
         PopupLayout.Picture(root, "Logo", SpriteNames.Logo, new Vector2(0f, 420f), new Vector2(860f, 560f));
 
+        new GameObject(engine, "SetFps").AddComponent(new SetFps());
         var home = new GameObject(engine, SceneNames.Home).AddComponent(new HomeScene { canvas = GameSceneBuilder.BuildPopupCanvas(engine) });
         var play = new GameObject(engine, "PlayButtonUI").AddComponent(new PlayButtonUI
         {

@@ -74,6 +74,7 @@ public static class LevelSceneBuilder
         // Clouds drift under the buttons, so they never hide a level.
         AddClouds(engine, content, mapHeight);
 
+        new GameObject(engine, "SetFps").AddComponent(new SetFps());
         var scene = new GameObject(engine, SceneNames.LevelMap).AddComponent(new LevelScene
         {
             canvas = GameSceneBuilder.BuildPopupCanvas(engine),
