@@ -163,8 +163,15 @@ public sealed class LevelMapTests
         var app = AppGame.Start();
         app.Reach(SceneNames.Home);
         ProfileKeys.NextLevel.Set(app.Store, nextLevel);
-        app.Engine.FindObjectOfType<PlayButtonUI>()!.PlayButtonClicked();
+        var loads = 0;
+        app.Engine.Scenes.SceneLoaded += _ => loads++;
+        var button = app.Engine.FindObjectOfType<PlayButtonUI>()!;
+        button.PlayButtonClicked();
+        app.Game.RunFor(0.3);
+        button.PlayButtonClicked();
         app.Reach(scene);
+        app.Game.RunFor(1);
+        Assert.Equal(1, loads);
         if (scene == SceneNames.Game)
         {
             Assert.Equal(1, app.Manager.lastSelectedLevel);

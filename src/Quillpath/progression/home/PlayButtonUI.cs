@@ -19,6 +19,12 @@ public sealed class PlayButtonUI : Component
     /// <summary>The button was pressed.</summary>
     public void PlayButtonClicked()
     {
+        // A second press while the screen fades would load the next screen twice.
+        if (Transition.IsFading(Engine))
+        {
+            return;
+        }
+
         if (ProfileKeys.NextLevel.Get(Engine.Store) is 0 or 1)
         {
             if (PuzzleMatchManager.Of(Engine) is { } manager)
