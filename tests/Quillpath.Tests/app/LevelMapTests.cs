@@ -48,6 +48,21 @@ public sealed class LevelMapTests
         Assert.Same(map.ButtonOf(4), map.currentButton);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(10, 1)]
+    [InlineData(20, 2)]
+    [InlineData(60, 4)]
+    [InlineData(200, 4)]
+    public void TheMap_ShowsAsMuchOfItsPictureAsItsLevelsNeed(int levels, int sections)
+    {
+        Assert.Equal(sections, LevelSceneBuilder.SectionsFor(levels));
+        var height = sections * LevelSceneBuilder.SectionHeight;
+        var lastOnPicture = Math.Min(levels, LevelSceneBuilder.RoadLevels);
+        Assert.InRange(LevelSceneBuilder.LevelPlace(lastOnPicture, height).Y, -height * 0.5f, height * 0.5f);
+        Assert.InRange(LevelSceneBuilder.LevelPlace(1, height).Y, -height * 0.5f, (-height * 0.5f) + 400f);
+    }
+
     [Fact]
     public void ANewPlayer_StandsOnLevelOne()
     {

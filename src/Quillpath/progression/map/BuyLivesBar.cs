@@ -38,7 +38,7 @@ public sealed class BuyLivesBar : Component
     public string enabledButtonSprite = SpriteNames.PlusBadge;
 
     /// <summary>The shop button while lives are full.</summary>
-    public string disabledButtonSprite = SpriteNames.ButtonGrey;
+    public string disabledButtonSprite = SpriteNames.Tick;
 
     private Action<TimeSpan, int>? onUpdated;
     private Action<int>? onFinished;

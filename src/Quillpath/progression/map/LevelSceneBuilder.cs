@@ -35,15 +35,27 @@ public static class LevelSceneBuilder
     private static readonly string[] Sections = [SpriteNames.MapBackground0, SpriteNames.MapBackground1, SpriteNames.MapBackground2, SpriteNames.MapBackground3];
 
     /// <summary>
-    /// Where level <paramref name="level"/> sits on the map (content space, y up from the map's middle): on the road
-    /// the map picture draws, level 1 near the bottom, winding left and right as it climbs.
+    /// Where level <paramref name="level"/> sits on a map <paramref name="mapHeight"/> tall (content space, y up from
+    /// the map's middle): on the road the map picture draws, level 1 near the bottom, winding left and right as it
+    /// climbs.
     /// </summary>
-    public static Vector2 LevelPlace(int level)
+    public static Vector2 LevelPlace(int level, float mapHeight)
     {
         var i = level - 1;
         var fromTop = MapHeight - 230f - (i * ((MapHeight - 460f) / (RoadLevels - 1)));
         var x = (300f * MathF.Sin(i * 0.52f)) + (60f * MathF.Sin(i * 0.17f));
-        return new Vector2(MathF.Round(x), (MapHeight * 0.5f) - MathF.Round(fromTop));
+        return new Vector2(MathF.Round(x), (-mapHeight * 0.5f) + (MapHeight - MathF.Round(fromTop)));
+    }
+
+    /// <summary>
+    /// How many of the map's pictures, from the bottom, a map of <paramref name="levels"/> levels shows: enough for
+    /// the road up to its last level and a little beyond, so the map scrolls no further than there are levels.
+    /// </summary>
+    public static int SectionsFor(int levels)
+    {
+        var lastFromBottom = LevelPlace(levels, MapHeight).Y + (MapHeight * 0.5f);
+        var needed = (int)MathF.Ceiling((lastFromBottom + 600f) / SectionHeight);
+        return Math.Clamp(needed, 1, Sections.Length);
     }
 
     /// <summary>Builds the screen into the engine's active scene.</summary>
@@ -61,11 +73,12 @@ public static class LevelSceneBuilder
         view.AddComponent(new UiImage { color = Color.White.WithAlpha(0f), raycastTarget = true });
         var scroll = view.AddComponent(new UiScrollView());
 
-        const float mapHeight = MapHeight;
+        var sections = SectionsFor(levels);
+        var mapHeight = sections * SectionHeight;
         var content = new GameObject(engine, "Map", view);
         var contentRect = content.AddComponent(new UiRect { size = new Vector2(MapWidth, mapHeight) });
         scroll.content = contentRect;
-        for (var i = 0; i < Sections.Length; i++)
+        for (var i = 0; i < sections; i++)
         {
             var section = PopupLayout.Picture(content, "Section", Sections[i], new Vector2(0f, (-mapHeight * 0.5f) + ((i + 0.5f) * SectionHeight)), new Vector2(MapWidth, SectionHeight));
             section.preserveAspect = false;
@@ -85,7 +98,7 @@ public static class LevelSceneBuilder
 
         for (var level = 1; level <= levels; level++)
         {
-            scene.levelButtons.Add(Button(content, level, LevelPlace(level)));
+            scene.levelButtons.Add(Button(content, level, LevelPlace(level, mapHeight)));
         }
 
         AddTopBar(engine, root, scene);
