@@ -18,6 +18,9 @@ public enum CommandKind
     /// <summary>Start the game's systems without a window, change the profile as asked and print it.</summary>
     Profile,
 
+    /// <summary>Play a level headless and print the settled board.</summary>
+    Simulate,
+
     /// <summary>The command line is wrong; see <see cref="CommandLineOptions.Error"/>.</summary>
     Error,
 }

@@ -15,6 +15,7 @@ public static class CommandLine
         $"       {ProgramName} check-level [--strict] PATH...",
         $"       {ProgramName} sound-check",
         $"       {ProgramName} profile [--data-dir DIR] [--now TIME] [--set KEY=VALUE]... [--reset]",
+        $"       {ProgramName} {SimulateCommand.UsageLine}",
         string.Empty,
         "Plays Quillpath in a window. With no options the game opens on the newest level the player has unlocked.",
         string.Empty,
@@ -41,6 +42,10 @@ public static class CommandLine
         "  profile                start the game's systems without a window and print the player's profile as JSON",
         "    --set KEY=VALUE      store a value first (refused, with nothing written, for an unknown key or type)",
         "    --reset              reset the level progress as the settings do",
+        "  simulate               play a level headless and print the settled board as JSON:",
+        "                         --moves 'x1,y1>x2,y2;wait:S;...' drags (column,row; row 0 at the top) and pauses,",
+        "                         --auto N lets the board make up to N hinted moves after them,",
+        "                         --record FILE writes the level, seed, moves and result to a replay file",
         string.Empty,
         "Keys: Escape goes back, F3 shows the frame figures, F12 saves a screenshot into the data folder.");
 
@@ -57,6 +62,11 @@ public static class CommandLine
         if (args.Count > 0 && args[0] == "profile")
         {
             return ProfileCommand.Parse(args);
+        }
+
+        if (args.Count > 0 && args[0] == "simulate")
+        {
+            return new CommandLineOptions { Kind = CommandKind.Simulate, CommandArgs = [.. args.Skip(1)] };
         }
 
         if (args.Count > 0 && args[0] == "check-level")
