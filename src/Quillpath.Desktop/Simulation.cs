@@ -37,7 +37,7 @@ public sealed class Simulation
     /// Sets the level up as the game does and starts play. <paramref name="level"/> is a number or a level file's
     /// path; a level that does not exist or cannot be read throws <see cref="SimulationException"/>.
     /// </summary>
-    public static Simulation Start(string level, int seed, string resourcesDir, string assetsDir)
+    public static Simulation Start(string level, int seed, string resourcesDir, string assetsDir, string? dataDir = null, DateTime? now = null)
     {
         var isNumber = int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var number);
         if (!isNumber && !File.Exists(level))
@@ -72,6 +72,11 @@ public sealed class Simulation
         var game = new HeadlessGame(new EngineOptions
         {
             Seed = seed,
+            Store = dataDir == null ? null : OpenStore(dataDir),
+            // A run on a data folder lives on the machine's calendar; one in memory keeps a fixed clock, so it repeats.
+            WallClock = now == null && dataDir != null ? new SystemWallClock() : null,
+            WallClockStart = now,
+            WallClockZone = TimeZoneInfo.Local,
             TextResources = resources,
             Atlas = LoadAtlas(assetsDir),
         });
@@ -87,6 +92,21 @@ public sealed class Simulation
 
         var board = game.Engine.FindObjectOfType<GameBoard>() ?? throw new SimulationException("the game scene has no board.");
         return new Simulation(game, board);
+    }
+
+    // A data folder's profile, as the window keeps it; one that cannot be made is played on without saving.
+    private static KeyValueStore OpenStore(string dataDir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new SimulationException($"the data folder {dataDir} cannot be used ({e.Message}).");
+        }
+
+        return KeyValueStore.InFolder(dataDir, new DevLog(new SystemWallClock(), new ConsoleLogSink(quiet: true)));
     }
 
     /// <summary>Applies <paramref name="moves"/> in order, each once the board takes input again.</summary>
