@@ -73,6 +73,25 @@ public sealed class SettingsTests
     }
 
     [Theory]
+    [InlineData(0, "4 s", 4)]
+    [InlineData(1, "8 s", 8)]
+    [InlineData(2, "Off", 0)]
+    [InlineData(3, "4 s", 4)]
+    public void TheHintButton_StepsThroughTheDelays_AndSavingKeepsTheChoice(int presses, string shown, int stored)
+    {
+        var store = new MemoryKeyValueStore();
+        var (_, popup) = Settings(1, 1, 0, store);
+        for (var i = 0; i < presses; i++)
+        {
+            popup.OnHintButtonPressed();
+        }
+
+        Assert.Equal(shown, popup.hintText!.text);
+        popup.OnSaveButtonPressed();
+        Assert.Equal(stored, ComfortKeys.HintSeconds(store));
+    }
+
+    [Theory]
     [InlineData(null, true)]
     [InlineData(1, true)]
     [InlineData(0, false)]

@@ -43,13 +43,23 @@ public static class AppPopupTemplates
         popup.fullscreenSlider = Switch(root, "Fullscreen", SpriteNames.PlusBadge, new Vector2(0f, 20f), popup.OnFullscreenSliderValueChanged);
         popup.backgroundMuteSlider = Switch(root, "Quiet when away", SpriteNames.SoundOff, new Vector2(0f, -100f), popup.OnBackgroundMuteSliderValueChanged);
 
-        var reset = PopupLayout.Button(root, "ResetButton", "Reset progress", SpriteNames.ButtonRed, new Vector2(0f, -260f), popup.OnResetProgressButtonPressed, new Vector2(560f, 130f));
+        var hints = new GameObject(engine, "HintsRow", root) { LocalPosition = new Vector3(0f, -220f, 0f) };
+        hints.AddComponent(new UiRect { size = new Vector2(760f, 110f) });
+        PopupLayout.Picture(hints, "Icon", SpriteNames.Finger, new Vector2(-330f, 0f), new Vector2(90f, 90f));
+        var hintsLabel = PopupLayout.Text(hints, "Label", "Hints", new Vector2(-70f, 0f), 44f, new Vector2(400f, 80f));
+        hintsLabel.alignment = UiTextAlign.Left;
+        var hintButton = PopupLayout.Button(hints, "HintButton", "", SpriteNames.ButtonBlue, new Vector2(270f, 0f), popup.OnHintButtonPressed, new Vector2(200f, 90f));
+        var hintText = PopupLayout.Text(hintButton.GameObject, "Label", "", Vector2.Zero, 40f, new Vector2(180f, 70f));
+        hintText.color = Color.White;
+        popup.hintText = hintText;
+
+        var reset = PopupLayout.Button(root, "ResetButton", "Reset progress", SpriteNames.ButtonRed, new Vector2(0f, -350f), popup.OnResetProgressButtonPressed, new Vector2(560f, 120f));
         popup.resetProgressButton = reset;
         popup.resetProgressImage = reset.GetComponent<UiImage>();
-        PopupLayout.Button(root, "HelpButton", "Help", SpriteNames.ButtonBlue, new Vector2(-220f, -400f), popup.OnHelpButtonPressed, new Vector2(380f, 120f));
-        PopupLayout.Button(root, "InfoButton", "About", SpriteNames.ButtonBlue, new Vector2(220f, -400f), popup.OnInfoButtonPressed, new Vector2(380f, 120f));
-        PopupLayout.Button(root, "RateButton", "Rate us", SpriteNames.ButtonOrange, new Vector2(-220f, -540f), popup.OnRateUsButtonPressed, new Vector2(380f, 120f));
-        popup.mainButton = PopupLayout.Button(root, "SaveButton", "Save", SpriteNames.ButtonGreen, new Vector2(220f, -540f), popup.OnSaveButtonPressed, new Vector2(380f, 120f));
+        PopupLayout.Button(root, "HelpButton", "Help", SpriteNames.ButtonBlue, new Vector2(-220f, -480f), popup.OnHelpButtonPressed, new Vector2(380f, 115f));
+        PopupLayout.Button(root, "InfoButton", "About", SpriteNames.ButtonBlue, new Vector2(220f, -480f), popup.OnInfoButtonPressed, new Vector2(380f, 115f));
+        PopupLayout.Button(root, "RateButton", "Rate us", SpriteNames.ButtonOrange, new Vector2(-220f, -610f), popup.OnRateUsButtonPressed, new Vector2(380f, 115f));
+        popup.mainButton = PopupLayout.Button(root, "SaveButton", "Save", SpriteNames.ButtonGreen, new Vector2(220f, -610f), popup.OnSaveButtonPressed, new Vector2(380f, 115f));
         PopupLayout.CloseButton(root, popup.OnCloseButtonPressed, size);
         return root;
     }

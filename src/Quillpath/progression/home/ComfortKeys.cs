@@ -12,6 +12,19 @@ public static class ComfortKeys
     /// <summary>1 (the default) to silence sound and music while the window is in the background or minimised.</summary>
     public static IntKey MuteInBackground { get; } = new("mute_in_background", 1);
 
+    /// <summary>Seconds an idle board waits before it shows a hint: 4 (the default) or 8; 0 shows none.</summary>
+    public static IntKey HintDelay { get; } = new("hint_delay", DefaultHintSeconds);
+
+    /// <summary>The hint delay a new player has.</summary>
+    public const int DefaultHintSeconds = 4;
+
+    /// <summary>The longer hint delay.</summary>
+    public const int LateHintSeconds = 8;
+
+    /// <summary>The stored hint delay as one of the three choices: 4, 8, or 0 for no hints; anything else reads as 4.</summary>
+    public static int HintSeconds(Quillpath.Platform.IKeyValueStore store) =>
+        HintDelay.Get(store) is var seconds and (0 or LateHintSeconds) ? seconds : DefaultHintSeconds;
+
     /// <summary>The window's left edge on the desktop when the game last closed.</summary>
     public static IntKey WindowX { get; } = new("window_x");
 
@@ -25,5 +38,5 @@ public static class ComfortKeys
     public static IntKey WindowHeight { get; } = new("window_height");
 
     /// <summary>Every comfort entry, for tools that list the profile.</summary>
-    public static IReadOnlyList<IntKey> All { get; } = [Fullscreen, MuteInBackground, WindowX, WindowY, WindowWidth, WindowHeight];
+    public static IReadOnlyList<IntKey> All { get; } = [HintDelay, Fullscreen, MuteInBackground, WindowX, WindowY, WindowWidth, WindowHeight];
 }

@@ -36,6 +36,9 @@ public sealed class SettingsPopup : Popup
     /// <summary>Sound falls silent while the window is in the background (1) or plays on (0).</summary>
     public UiSlider? backgroundMuteSlider;
 
+    /// <summary>Shows the hint delay being edited; its button steps through the choices.</summary>
+    public UiText? hintText;
+
     /// <summary>The reset button.</summary>
     public AnimatedButton? resetProgressButton;
 
@@ -59,6 +62,9 @@ public sealed class SettingsPopup : Popup
 
     /// <summary>Silence in the background as edited: 1 on, 0 off.</summary>
     public int currentMuteInBackground;
+
+    /// <summary>Hint delay as edited: 4 or 8 seconds, or 0 for none.</summary>
+    public int currentHintDelay = ComfortKeys.DefaultHintSeconds;
 
     /// <summary>The girl avatar was chosen.</summary>
     public void OnGirlAvatarSelected()
@@ -86,11 +92,24 @@ public sealed class SettingsPopup : Popup
     /// <summary>The switch for silence in the background moved.</summary>
     public void OnBackgroundMuteSliderValueChanged() => currentMuteInBackground = (int)(backgroundMuteSlider?.Value ?? currentMuteInBackground);
 
+    /// <summary>Steps the hint delay on: 4 s, 8 s, no hints, and round again.</summary>
+    public void OnHintButtonPressed()
+    {
+        currentHintDelay = currentHintDelay switch
+        {
+            ComfortKeys.DefaultHintSeconds => ComfortKeys.LateHintSeconds,
+            ComfortKeys.LateHintSeconds => 0,
+            _ => ComfortKeys.DefaultHintSeconds,
+        };
+        ShowHintDelay();
+    }
+
     /// <summary>Stores the edits and closes.</summary>
     public void OnSaveButtonPressed()
     {
         LogManager.Of(Engine).Log(AnalyticsEvents.SettingsPopUpSave);
         ProfileKeys.AvatarSelected.Set(Engine.Store, currentAvatar);
+        ComfortKeys.HintDelay.Set(Engine.Store, currentHintDelay);
         ComfortKeys.Fullscreen.Set(Engine.Store, currentFullscreen == 1 ? 1 : 0);
         ComfortKeys.MuteInBackground.Set(Engine.Store, currentMuteInBackground == 1 ? 1 : 0);
         var sound = SoundManager.Of(Engine);
@@ -171,12 +190,22 @@ public sealed class SettingsPopup : Popup
             }
         }
 
+        currentHintDelay = ComfortKeys.HintSeconds(store);
+        ShowHintDelay();
         currentFullscreen = ComfortKeys.Fullscreen.Get(store) == 1 ? 1 : 0;
         currentMuteInBackground = ComfortKeys.MuteInBackground.Get(store) != 0 ? 1 : 0;
         soundSlider?.SetValueWithoutNotify(currentSound);
         musicSlider?.SetValueWithoutNotify(currentMusic);
         fullscreenSlider?.SetValueWithoutNotify(currentFullscreen);
         backgroundMuteSlider?.SetValueWithoutNotify(currentMuteInBackground);
+    }
+
+    private void ShowHintDelay()
+    {
+        if (hintText != null)
+        {
+            hintText.text = currentHintDelay == 0 ? "Off" : currentHintDelay.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s";
+        }
     }
 
     private void ShowMessage(string title, string text) =>
