@@ -69,6 +69,9 @@ public sealed class CommandLineOptions
     /// <summary>Whether a refusal is followed by the usage text.</summary>
     public bool ShowUsage { get; init; } = true;
 
+    /// <summary>The folder the gallery's pictures go to (<see cref="CommandKind.Gallery"/>).</summary>
+    public string? GalleryOut { get; init; }
+
     /// <summary>A refused command line.</summary>
     public static CommandLineOptions Fail(string error) => new() { Kind = CommandKind.Error, Error = error };
 }

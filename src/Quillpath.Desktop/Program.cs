@@ -26,6 +26,8 @@ public static class Program
                 return LevelCheckCommand.Run(options.CheckPaths, Console.Out, options.Strict);
             case CommandKind.Profile:
                 return ProfileCommand.Run(options, Console.Out, Console.Error);
+            case CommandKind.Gallery:
+                return GalleryCommand.Run(options);
             case CommandKind.Simulate:
                 return SimulateCommand.Run(options.CommandArgs, Console.Out, Console.Error);
             case CommandKind.SoundCheck:
