@@ -276,12 +276,13 @@ public static class CommandLine
     {
         string? folder = null;
         (int, int)? size = null;
+        DateTime? now = null;
         for (var i = 1; i < args.Count; i++)
         {
             var arg = args[i];
-            if (arg is not ("--out" or "--size"))
+            if (arg is not ("--out" or "--size" or "--now"))
             {
-                return CommandLineOptions.Fail($"gallery takes only --out DIR and --size WxH, not '{arg}'.");
+                return CommandLineOptions.Fail($"gallery takes only --out DIR, --size WxH and --now TIME, not '{arg}'.");
             }
 
             if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -290,7 +291,16 @@ public static class CommandLine
             }
 
             var value = args[++i];
-            if (arg == "--out")
+            if (arg == "--now")
+            {
+                if (now != null || !NowOption.TryParse(value, out var start))
+                {
+                    return CommandLineOptions.Fail(now != null ? "--now is given more than once." : NowOption.Refusal(value));
+                }
+
+                now = start;
+            }
+            else if (arg == "--out")
             {
                 if (folder != null)
                 {
@@ -316,7 +326,7 @@ public static class CommandLine
 
         return folder == null
             ? CommandLineOptions.Fail("gallery needs --out DIR.")
-            : new CommandLineOptions { Kind = CommandKind.Gallery, GalleryOut = folder, WindowSize = size, Seed = 1, Level = 1 };
+            : new CommandLineOptions { Kind = CommandKind.Gallery, GalleryOut = folder, WindowSize = size, Seed = 1, Level = 1, Now = now };
     }
 
     // A window smaller than this cannot show anything useful; larger than this is a typing error.

@@ -221,7 +221,8 @@ public class CommandLineTests
         { ["gallery", "--out"], null, null, "--out needs a value." },
         { ["gallery", "--out", "a", "--out", "b"], null, null, "--out is given more than once." },
         { ["gallery", "--out", "a", "--size", "big"], null, null, "--size needs a window size such as 540x960, not 'big'." },
-        { ["gallery", "--out", "a", "--level", "3"], null, null, "gallery takes only --out DIR and --size WxH, not '--level'." },
+        { ["gallery", "--out", "a", "--level", "3"], null, null, "gallery takes only --out DIR, --size WxH and --now TIME, not '--level'." },
+        { ["gallery", "--out", "a", "--now", "soon"], null, null, "--now needs a local date and time such as 2027-01-05T09:30:00, not 'soon'." },
     };
 
     [Theory]
@@ -236,5 +237,12 @@ public class CommandLineTests
         }
 
         Assert.Equal((CommandKind.Gallery, folder, size), (options.Kind, options.GalleryOut, options.WindowSize));
+    }
+
+    [Fact]
+    public void Gallery_TakesTheCalendarClocksStart()
+    {
+        var options = CommandLine.Parse(["gallery", "--out", "pictures", "--now", "2027-01-05T09:30:00"]);
+        Assert.Equal((CommandKind.Gallery, new DateTime(2027, 1, 5, 9, 30, 0)), (options.Kind, options.Now));
     }
 }
