@@ -23,6 +23,10 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         (KeyboardKey.Space, GameKey.Space),
         (KeyboardKey.F12, GameKey.F12),
         (KeyboardKey.M, GameKey.M),
+        (KeyboardKey.Left, GameKey.Left),
+        (KeyboardKey.Right, GameKey.Right),
+        (KeyboardKey.Up, GameKey.Up),
+        (KeyboardKey.Down, GameKey.Down),
     ];
 
     /// <summary>The window's size when the monitor's size is unknown.</summary>
