@@ -171,8 +171,11 @@ public static class SimulateCommand
         try
         {
             simulation.Play(moves);
-            simulation.PlayAuto(request.Auto);
-            simulation.Settle();
+            if (!simulation.HasQuit)
+            {
+                simulation.PlayAuto(request.Auto);
+                simulation.Settle();
+            }
         }
         catch (Exception e) when (e is not SimulationException and not OutOfMemoryException)
         {

@@ -29,6 +29,9 @@ public sealed class Simulation
     /// <summary>The game scene in play.</summary>
     public GameScene Scene => Board.gameScene ?? throw new SimulationException("the board has no game scene.");
 
+    /// <summary>True once a <c>quit</c> move closed the game.</summary>
+    public bool HasQuit { get; private set; }
+
     /// <summary>The headless game.</summary>
     public HeadlessGame Game { get; }
 
@@ -134,6 +137,12 @@ public sealed class Simulation
                 case SimulatedMoveKind.Wait:
                     Driver.RunFor(move.WaitSeconds);
                     break;
+                case SimulatedMoveKind.Quit:
+                    // As the window's close button: the app hears it quits (leaving a level costs its life), and no
+                    // frame runs after it.
+                    HasQuit = true;
+                    Game.Engine.NotifyQuit();
+                    return;
                 case SimulatedMoveKind.Continue:
                 case SimulatedMoveKind.Decline:
                     Answer(move.Kind == SimulatedMoveKind.Continue);

@@ -57,4 +57,25 @@ public sealed class SimulateOnProfileTests : IDisposable
         Assert.Equal(4321, ProfileKeys.NumCoins.Get(again));
         Assert.True(ProfileKeys.SoundEnabled.Exists(again));
     }
+
+    [Theory]
+    [InlineData("wait:3", 1)]
+    [InlineData("wait:3;quit", 2)]
+    public void ARunEndsWithoutTheQuitNotice_UnlessItsMovesEndWithQuit(string moves, int livesLost)
+    {
+        var request = new SimulationRequest { Level = "1", Seed = 5, Moves = moves, DataDir = folder, Now = new DateTime(2027, 1, 5, 9, 30, 0) };
+        _ = SimulateCommand.Execute(request, Quillpath.Tests.App.AppGame.Resources, RepositoryAssets.AssetsDir);
+
+        // The level's start took one life; closing the game on the level screen takes one more.
+        using var store = KeyValueStore.InFolder(folder, new DevLog(new ManualWallClock(DateTime.UnixEpoch)));
+        Assert.Equal(5 - livesLost, ProfileKeys.NumLives.Get(store));
+    }
+
+    [Fact]
+    public void Quit_CanOnlyEndTheMoveList()
+    {
+        Assert.Null(SimulatedMove.ParseList("quit;wait:1", out var error));
+        Assert.Contains("quit", error, StringComparison.Ordinal);
+        Assert.Equal(SimulatedMoveKind.Quit, SimulatedMove.ParseList("wait:1;quit", out _)![^1].Kind);
+    }
 }
