@@ -179,7 +179,16 @@ public sealed class RoutineScheduler
                 // The iterator that threw has run its own finally blocks; the routines waiting on it run theirs now.
                 state.Executing = false;
                 var owner = state.Owner;
-                Finish(state);
+                if (state.Running)
+                {
+                    Finish(state);
+                }
+                else
+                {
+                    // It was stopped earlier in this step (its object closed): the release was left for now.
+                    Release(state);
+                }
+
                 engine.ReportFault(owner == null ? "An engine routine" : $"A routine of {owner.GetType().Name} on '{owner.Name}'", e);
                 return;
             }

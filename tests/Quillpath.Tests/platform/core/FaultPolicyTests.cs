@@ -193,14 +193,14 @@ public sealed class FaultPolicyTests
 
         public List<string> Log { get; } = [];
 
-        public IEnumerator Swap(Rig rig, bool nested)
+        public IEnumerator Swap(Rig rig, bool nested, bool closesFirst = false)
         {
             inputLocked = true;
             try
             {
                 if (nested)
                 {
-                    yield return Inner(rig);
+                    yield return Inner(rig, closesFirst);
                 }
                 else
                 {
@@ -217,11 +217,17 @@ public sealed class FaultPolicyTests
             }
         }
 
-        private IEnumerator Inner(Rig rig)
+        private IEnumerator Inner(Rig rig, bool closesFirst)
         {
             try
             {
                 yield return null;
+                if (closesFirst)
+                {
+                    // A popup's routine that hides its own object and then fails on the way out.
+                    GameObject.SetActive(false);
+                }
+
                 rig.Trip();
             }
             finally
@@ -231,7 +237,10 @@ public sealed class FaultPolicyTests
         }
     }
 
-    public static TheoryData<string> RoutineEndings => new() { "throws", "throws in a nested routine", "is stopped", "owner deactivated", "owner destroyed" };
+    public static TheoryData<string> RoutineEndings => new()
+    {
+        "throws", "throws in a nested routine", "deactivates its owner, then throws in a nested routine", "is stopped", "owner deactivated", "owner destroyed",
+    };
 
     [Theory]
     [MemberData(nameof(RoutineEndings))]
@@ -239,9 +248,10 @@ public sealed class FaultPolicyTests
     {
         var rig = new Rig(FaultPolicy.LogAndContinue);
         var board = new GameObject(rig.Engine, "Board").AddComponent<Board>();
-        var throws = ending.StartsWith("throws", StringComparison.Ordinal);
+        var throws = ending.Contains("throws", StringComparison.Ordinal);
+        var nested = ending.EndsWith("in a nested routine", StringComparison.Ordinal);
         rig.Armed = throws;
-        var handle = board.StartRoutine(board.Swap(rig, nested: ending == "throws in a nested routine"));
+        var handle = board.StartRoutine(board.Swap(rig, nested, closesFirst: ending.StartsWith("deactivates", StringComparison.Ordinal)));
         Assert.True(board.inputLocked);
 
         switch (ending)
@@ -261,7 +271,7 @@ public sealed class FaultPolicyTests
 
         Assert.False(board.inputLocked);
         Assert.False(handle.IsRunning);
-        Assert.Equal(ending == "throws in a nested routine" ? ["inner released", "outer released"] : ["outer released"], board.Log);
+        Assert.Equal(nested ? ["inner released", "outer released"] : ["outer released"], board.Log);
         Assert.Equal(throws ? 1 : 0, rig.Engine.FaultCount);
     }
 
