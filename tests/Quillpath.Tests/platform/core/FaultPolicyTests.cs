@@ -290,6 +290,45 @@ public sealed class FaultPolicyTests
         Assert.Equal(1, rig.Engine.FaultCount);
     }
 
+    [Theory]
+    [InlineData("stepped to its end")]
+    [InlineData("finished early")]
+    [InlineData("finished early with its sequence")]
+    public void TweenWhoseSetterThrows_EndsWithoutCompleting_HoweverItReachesItsEnd(string ending)
+    {
+        var rig = new Rig(FaultPolicy.LogAndContinue);
+        var log = new List<string>();
+        var tweens = Tweens.Of(rig.Engine);
+        var tween = tweens.Value(0f, 1f, 0.2f, TripAtTheEnd, rig)
+            .OnComplete(() => log.Add("complete"))
+            .OnKill(() => log.Add("kill"));
+        var sequence = tweens.Sequence().Append(tween);
+
+        switch (ending)
+        {
+            case "stepped to its end":
+                rig.Game.Step(20);
+                break;
+            case "finished early":
+                tween.Complete();
+                break;
+            case "finished early with its sequence":
+                sequence.Complete();
+                break;
+        }
+
+        Assert.Equal(["kill"], log);
+        Assert.Equal(1, rig.Engine.FaultCount);
+    }
+
+    private static void TripAtTheEnd(float value, Rig rig)
+    {
+        if (value >= 1f)
+        {
+            rig.Trip();
+        }
+    }
+
     [Fact]
     public void FaultOutsideAFrame_IsThrownWhenTheCallThatSetItOffIsOver()
     {
