@@ -81,9 +81,18 @@ public sealed class FaultPolicyTests
         rig.Trip();
     }
 
+    private static IEnumerator RoutineWithATrippingWait(Rig rig)
+    {
+        yield return new WaitUntil(() =>
+        {
+            rig.Trip();
+            return false;
+        });
+    }
+
     public static TheoryData<string> Sources => new()
     {
-        "component start", "component update", "routine", "tween setter", "tween completion", "pointer handler", "game system", "destroy hook",
+        "component start", "component update", "routine", "routine's wait condition", "tween setter", "tween completion", "pointer handler", "game system", "destroy hook",
     };
 
     /// <summary>Arms one source so that it throws in the next frame.</summary>
@@ -100,6 +109,9 @@ public sealed class FaultPolicyTests
                 break;
             case "routine":
                 rig.Bystander.StartRoutine(TrippingRoutine(rig));
+                break;
+            case "routine's wait condition":
+                rig.Bystander.StartRoutine(RoutineWithATrippingWait(rig));
                 break;
             case "tween setter":
                 Tweens.Of(engine).Value(0f, 1f, 0.5f, static (_, r) => r.Trip(), rig);
