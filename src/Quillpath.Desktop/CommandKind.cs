@@ -15,6 +15,12 @@ public enum CommandKind
     /// <summary>Play every sound and the music through the sound device and report.</summary>
     SoundCheck,
 
+    /// <summary>Play a level headless and print the settled board.</summary>
+    Simulate,
+
+    /// <summary>Save a picture of the level screen in play and of each in-game popup.</summary>
+    Gallery,
+
     /// <summary>The command line is wrong; see <see cref="CommandLineOptions.Error"/>.</summary>
     Error,
 }

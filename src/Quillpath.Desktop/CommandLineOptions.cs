@@ -51,8 +51,14 @@ public sealed class CommandLineOptions
     /// <summary>Level files to check (<see cref="CommandKind.CheckLevel"/>).</summary>
     public IReadOnlyList<string> CheckPaths { get; init; } = [];
 
+    /// <summary>The arguments after the command's name (<see cref="CommandKind.Simulate"/>).</summary>
+    public IReadOnlyList<string> CommandArgs { get; init; } = [];
+
     /// <summary>For <c>check-level</c>: warnings fail the check too.</summary>
     public bool Strict { get; init; }
+
+    /// <summary>The folder the gallery's pictures go to (<see cref="CommandKind.Gallery"/>).</summary>
+    public string? GalleryOut { get; init; }
 
     /// <summary>A refused command line.</summary>
     public static CommandLineOptions Fail(string error) => new() { Kind = CommandKind.Error, Error = error };

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text.Json;
 using Bonbrook.Core;
 using Bonbrook.Game.Common;
@@ -120,8 +119,8 @@ public static class DesktopGame
         using var audio = new RaylibAudioBackend(assets, log);
         var engine = new GameEngine(new EngineOptions
         {
-            // A game started without a seed still gets one, so it can be replayed from the log.
-            Seed = options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue),
+            // A game started without a seed is seeded from the clock and logs it, so it can be replayed.
+            Seed = options.Seed ?? StartSeed.FromClock(clock),
             App = new DesktopApp(),
             TextResources = resources,
             WallClock = clock,
@@ -152,6 +151,11 @@ public static class DesktopGame
 
             backend.Attach(engine, renderer, audio, launch.DataDir);
             var loop = new GameLoop(engine, backend);
+            if (options.GalleryOut != null)
+            {
+                return GalleryCommand.Shoot(engine, loop, options.GalleryOut);
+            }
+
             if (options.ScreenshotPath == null)
             {
                 loop.Run();
