@@ -116,6 +116,10 @@ public sealed class GameManager : SingletonComponent<GameManager>, IUpdatable
     {
         Engine.App.TargetFrameRate = 60;
         Engine.App.KeepScreenOn = true;
+
+        // The player's animation speed runs the whole game's clock faster; timers that stand for real time (the
+        // lives, a time level's seconds) divide it out again.
+        Engine.Time.TimeScale = ComfortKeys.TimeScale(Engine.Store);
         LoadData();
         SetManagerReady();
     }

@@ -28,38 +28,30 @@ public static class AppPopupTemplates
 
     private static GameObject BuildSettings(GameEngine engine, GameObject? parent)
     {
-        var size = new Vector2(940f, 1560f);
+        var size = new Vector2(940f, 1700f);
         var popup = new SettingsPopup();
         var root = PopupLayout.Root(engine, parent, popup, "Settings", size);
 
-        PopupLayout.Text(root, "AvatarLabel", "Avatar", new Vector2(0f, 560f), 46f);
+        PopupLayout.Text(root, "AvatarLabel", "Avatar", new Vector2(0f, 640f), 46f);
         var group = root.AddComponent(new UiToggleGroup());
         popup.avatarToggleGroup = group;
-        AvatarToggle(root, group, "Girl", SpriteNames.AvatarGirl, new Vector2(-140f, 420f), popup.OnGirlAvatarSelected);
-        AvatarToggle(root, group, "Boy", SpriteNames.AvatarBoy, new Vector2(140f, 420f), popup.OnBoyAvatarSelected);
+        AvatarToggle(root, group, "Girl", SpriteNames.AvatarGirl, new Vector2(-140f, 500f), popup.OnGirlAvatarSelected);
+        AvatarToggle(root, group, "Boy", SpriteNames.AvatarBoy, new Vector2(140f, 500f), popup.OnBoyAvatarSelected);
 
-        popup.soundSlider = Switch(root, "Sound", SpriteNames.SoundOn, new Vector2(0f, 260f), popup.OnSoundSliderValueChanged);
-        popup.musicSlider = Switch(root, "Music", SpriteNames.MusicOn, new Vector2(0f, 140f), popup.OnMusicSliderValueChanged);
-        popup.fullscreenSlider = Switch(root, "Fullscreen", SpriteNames.PlusBadge, new Vector2(0f, 20f), popup.OnFullscreenSliderValueChanged);
-        popup.backgroundMuteSlider = Switch(root, "Quiet when away", SpriteNames.SoundOff, new Vector2(0f, -100f), popup.OnBackgroundMuteSliderValueChanged);
+        popup.soundSlider = Switch(root, "Sound", SpriteNames.SoundOn, new Vector2(0f, 340f), popup.OnSoundSliderValueChanged);
+        popup.musicSlider = Switch(root, "Music", SpriteNames.MusicOn, new Vector2(0f, 220f), popup.OnMusicSliderValueChanged);
+        popup.fullscreenSlider = Switch(root, "Fullscreen", SpriteNames.PlusBadge, new Vector2(0f, 100f), popup.OnFullscreenSliderValueChanged);
+        popup.backgroundMuteSlider = Switch(root, "Quiet when away", SpriteNames.SoundOff, new Vector2(0f, -20f), popup.OnBackgroundMuteSliderValueChanged);
+        popup.hintText = Stepper(root, "Hints", SpriteNames.Finger, new Vector2(0f, -140f), popup.OnHintButtonPressed);
+        popup.speedText = Stepper(root, "Animation speed", SpriteNames.ParticleSparkle, new Vector2(0f, -260f), popup.OnSpeedButtonPressed);
 
-        var hints = new GameObject(engine, "HintsRow", root) { LocalPosition = new Vector3(0f, -220f, 0f) };
-        hints.AddComponent(new UiRect { size = new Vector2(760f, 110f) });
-        PopupLayout.Picture(hints, "Icon", SpriteNames.Finger, new Vector2(-330f, 0f), new Vector2(90f, 90f));
-        var hintsLabel = PopupLayout.Text(hints, "Label", "Hints", new Vector2(-70f, 0f), 44f, new Vector2(400f, 80f));
-        hintsLabel.alignment = UiTextAlign.Left;
-        var hintButton = PopupLayout.Button(hints, "HintButton", "", SpriteNames.ButtonBlue, new Vector2(270f, 0f), popup.OnHintButtonPressed, new Vector2(200f, 90f));
-        var hintText = PopupLayout.Text(hintButton.GameObject, "Label", "", Vector2.Zero, 40f, new Vector2(180f, 70f));
-        hintText.color = Color.White;
-        popup.hintText = hintText;
-
-        var reset = PopupLayout.Button(root, "ResetButton", "Reset progress", SpriteNames.ButtonRed, new Vector2(0f, -350f), popup.OnResetProgressButtonPressed, new Vector2(560f, 120f));
+        var reset = PopupLayout.Button(root, "ResetButton", "Reset progress", SpriteNames.ButtonRed, new Vector2(0f, -390f), popup.OnResetProgressButtonPressed, new Vector2(560f, 115f));
         popup.resetProgressButton = reset;
         popup.resetProgressImage = reset.GetComponent<UiImage>();
-        PopupLayout.Button(root, "HelpButton", "Help", SpriteNames.ButtonBlue, new Vector2(-220f, -480f), popup.OnHelpButtonPressed, new Vector2(380f, 115f));
-        PopupLayout.Button(root, "InfoButton", "About", SpriteNames.ButtonBlue, new Vector2(220f, -480f), popup.OnInfoButtonPressed, new Vector2(380f, 115f));
-        PopupLayout.Button(root, "RateButton", "Rate us", SpriteNames.ButtonOrange, new Vector2(-220f, -610f), popup.OnRateUsButtonPressed, new Vector2(380f, 115f));
-        popup.mainButton = PopupLayout.Button(root, "SaveButton", "Save", SpriteNames.ButtonGreen, new Vector2(220f, -610f), popup.OnSaveButtonPressed, new Vector2(380f, 115f));
+        PopupLayout.Button(root, "HelpButton", "Help", SpriteNames.ButtonBlue, new Vector2(-220f, -520f), popup.OnHelpButtonPressed, new Vector2(380f, 110f));
+        PopupLayout.Button(root, "InfoButton", "About", SpriteNames.ButtonBlue, new Vector2(220f, -520f), popup.OnInfoButtonPressed, new Vector2(380f, 110f));
+        PopupLayout.Button(root, "RateButton", "Rate us", SpriteNames.ButtonOrange, new Vector2(-220f, -650f), popup.OnRateUsButtonPressed, new Vector2(380f, 110f));
+        popup.mainButton = PopupLayout.Button(root, "SaveButton", "Save", SpriteNames.ButtonGreen, new Vector2(220f, -650f), popup.OnSaveButtonPressed, new Vector2(380f, 110f));
         PopupLayout.CloseButton(root, popup.OnCloseButtonPressed, size);
         return root;
     }
@@ -80,6 +72,20 @@ public static class AppPopupTemplates
                 chosen();
             }
         });
+    }
+
+    // A row whose button steps through a few choices and shows the one chosen.
+    private static UiText Stepper(GameObject root, string name, string icon, Vector2 position, Action pressed)
+    {
+        var row = new GameObject(root.Engine, name.Replace(" ", "", StringComparison.Ordinal) + "Row", root) { LocalPosition = new Vector3(position, 0f) };
+        row.AddComponent(new UiRect { size = new Vector2(760f, 110f) });
+        PopupLayout.Picture(row, "Icon", icon, new Vector2(-330f, 0f), new Vector2(90f, 90f));
+        var label = PopupLayout.Text(row, "Label", name, new Vector2(-70f, 0f), 44f, new Vector2(400f, 80f));
+        label.alignment = UiTextAlign.Left;
+        var button = PopupLayout.Button(row, "Button", "", SpriteNames.ButtonBlue, new Vector2(270f, 0f), pressed, new Vector2(200f, 90f));
+        var text = PopupLayout.Text(button.GameObject, "Label", "", Vector2.Zero, 40f, new Vector2(180f, 70f));
+        text.color = Color.White;
+        return text;
     }
 
     private static UiSlider Switch(GameObject root, string name, string icon, Vector2 position, Action changed)

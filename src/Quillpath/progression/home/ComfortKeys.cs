@@ -25,6 +25,17 @@ public static class ComfortKeys
     public static int HintSeconds(Quillpath.Platform.IKeyValueStore store) =>
         HintDelay.Get(store) is var seconds and (0 or LateHintSeconds) ? seconds : DefaultHintSeconds;
 
+    /// <summary>How fast the board's animations and the popups run, in percent: 100 (the default), 150 or 200.</summary>
+    public static IntKey AnimationSpeed { get; } = new("animation_speed", 100);
+
+    /// <summary>The stored animation speed as a time scale: 1, 1.5 or 2; anything else reads as 1.</summary>
+    public static float TimeScale(Quillpath.Platform.IKeyValueStore store) => AnimationSpeed.Get(store) switch
+    {
+        150 => 1.5f,
+        200 => 2f,
+        _ => 1f,
+    };
+
     /// <summary>The window's left edge on the desktop when the game last closed.</summary>
     public static IntKey WindowX { get; } = new("window_x");
 
@@ -38,5 +49,5 @@ public static class ComfortKeys
     public static IntKey WindowHeight { get; } = new("window_height");
 
     /// <summary>Every comfort entry, for tools that list the profile.</summary>
-    public static IReadOnlyList<IntKey> All { get; } = [HintDelay, Fullscreen, MuteInBackground, WindowX, WindowY, WindowWidth, WindowHeight];
+    public static IReadOnlyList<IntKey> All { get; } = [AnimationSpeed, HintDelay, Fullscreen, MuteInBackground, WindowX, WindowY, WindowWidth, WindowHeight];
 }

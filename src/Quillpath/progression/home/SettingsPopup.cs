@@ -39,6 +39,9 @@ public sealed class SettingsPopup : Popup
     /// <summary>Shows the hint delay being edited; its button steps through the choices.</summary>
     public UiText? hintText;
 
+    /// <summary>Shows the animation speed being edited; its button steps through the choices.</summary>
+    public UiText? speedText;
+
     /// <summary>The reset button.</summary>
     public AnimatedButton? resetProgressButton;
 
@@ -65,6 +68,9 @@ public sealed class SettingsPopup : Popup
 
     /// <summary>Hint delay as edited: 4 or 8 seconds, or 0 for none.</summary>
     public int currentHintDelay = ComfortKeys.DefaultHintSeconds;
+
+    /// <summary>Animation speed as edited, in percent: 100, 150 or 200.</summary>
+    public int currentSpeed = 100;
 
     /// <summary>The girl avatar was chosen.</summary>
     public void OnGirlAvatarSelected()
@@ -104,12 +110,26 @@ public sealed class SettingsPopup : Popup
         ShowHintDelay();
     }
 
+    /// <summary>Steps the animation speed on: 1x, 1.5x, 2x, and round again.</summary>
+    public void OnSpeedButtonPressed()
+    {
+        currentSpeed = currentSpeed switch
+        {
+            100 => 150,
+            150 => 200,
+            _ => 100,
+        };
+        ShowSpeed();
+    }
+
     /// <summary>Stores the edits and closes.</summary>
     public void OnSaveButtonPressed()
     {
         LogManager.Of(Engine).Log(AnalyticsEvents.SettingsPopUpSave);
         ProfileKeys.AvatarSelected.Set(Engine.Store, currentAvatar);
         ComfortKeys.HintDelay.Set(Engine.Store, currentHintDelay);
+        ComfortKeys.AnimationSpeed.Set(Engine.Store, currentSpeed);
+        Engine.Time.TimeScale = ComfortKeys.TimeScale(Engine.Store);
         ComfortKeys.Fullscreen.Set(Engine.Store, currentFullscreen == 1 ? 1 : 0);
         ComfortKeys.MuteInBackground.Set(Engine.Store, currentMuteInBackground == 1 ? 1 : 0);
         var sound = SoundManager.Of(Engine);
@@ -192,12 +212,27 @@ public sealed class SettingsPopup : Popup
 
         currentHintDelay = ComfortKeys.HintSeconds(store);
         ShowHintDelay();
+        currentSpeed = (int)MathF.Round(ComfortKeys.TimeScale(store) * 100f);
+        ShowSpeed();
         currentFullscreen = ComfortKeys.Fullscreen.Get(store) == 1 ? 1 : 0;
         currentMuteInBackground = ComfortKeys.MuteInBackground.Get(store) != 0 ? 1 : 0;
         soundSlider?.SetValueWithoutNotify(currentSound);
         musicSlider?.SetValueWithoutNotify(currentMusic);
         fullscreenSlider?.SetValueWithoutNotify(currentFullscreen);
         backgroundMuteSlider?.SetValueWithoutNotify(currentMuteInBackground);
+    }
+
+    private void ShowSpeed()
+    {
+        if (speedText != null)
+        {
+            speedText.text = currentSpeed switch
+            {
+                150 => "1.5x",
+                200 => "2x",
+                _ => "1x",
+            };
+        }
     }
 
     private void ShowHintDelay()

@@ -37,6 +37,7 @@ public static class ProfileKeyKinds
         (ProfileKeys.MusicEnabled.Name, ProfileValueKind.Int),
         (ProfileKeys.AvatarSelected.Name, ProfileValueKind.Int),
         (ProfileKeys.IsFirstTime.Name, ProfileValueKind.Text),
+        (ComfortKeys.AnimationSpeed.Name, ProfileValueKind.Int),
         (ComfortKeys.HintDelay.Name, ProfileValueKind.Int),
         (ComfortKeys.Fullscreen.Name, ProfileValueKind.Int),
         (ComfortKeys.MuteInBackground.Name, ProfileValueKind.Int),
