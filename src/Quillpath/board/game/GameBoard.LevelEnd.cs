@@ -25,6 +25,17 @@ public sealed partial class GameBoard
     /// <summary>Seconds between two special candies fired at the end of the award.</summary>
     public const float AwardFireStep = 1f;
 
+    private static readonly WaitForSeconds OneSecond = new(1f);
+    private static readonly WaitForSeconds OneSecondAtOneAndAHalf = new(1.5f);
+    private static readonly WaitForSeconds OneSecondAtDouble = new(2f);
+
+    // A second of the level's time limit is a real second at any animation speed.
+    private WaitForSeconds CountdownSecond => Engine.Time.TimeScale switch
+    {
+        1.5f => OneSecondAtOneAndAHalf,
+        2f => OneSecondAtDouble,
+        _ => OneSecond,
+    };
     private static readonly WaitForSeconds AwardStartWait = new(AwardStartDelay);
     private static readonly WaitForSeconds AwardPopupWait = new(AwardPopupTime);
     private static readonly WaitForSeconds AwardStepWait = new(AwardStep);
@@ -48,7 +59,7 @@ public sealed partial class GameBoard
 
     /// <summary>
     /// Counts a time limit down: each step takes one second off and shows the rest, then waits a second of game
-    /// time, not counting time under a popup; once nothing is left it asks the game scene whether the level has
+    /// time, not counting time under the player's popups; once nothing is left it asks the game scene whether the level has
     /// ended. A 60-second level shows 00:59 at once and ends 60 s of play after the start.
     /// </summary>
     public IEnumerator StartCountdown()
@@ -63,17 +74,17 @@ public sealed partial class GameBoard
 
             currentLimit--;
             UpdateLimitText();
-            countdownTickEnd = Engine.Time.Time + 1.0;
+            countdownTickEnd = Engine.Time.Time + CountdownSecond.Seconds;
             countdownLastCheck = Engine.Time.Time;
             yield return countdownTick ??= new WaitUntil(CountdownTickOver);
         }
     }
 
-    // One second of play: time spent with a popup over the level (paused, a shop, the reshuffle) does not count.
+    // One second of play: time spent with the player's popups over the level (paused, a shop) does not count.
     private bool CountdownTickOver()
     {
         var now = Engine.Time.Time;
-        if (gameScene is { HasOpenPopup: true })
+        if (gameScene is { HoldsCountdown: true })
         {
             countdownTickEnd += now - countdownLastCheck;
         }

@@ -82,6 +82,12 @@ public sealed partial class GameScene : BaseScene, IUpdatable
     /// <summary>Whether the level has ended.</summary>
     public bool IsGameFinished() => gameFinished;
 
+    /// <summary>
+    /// Whether a popup over the level holds a time level's clock: any the player has open (pause, shops), but not
+    /// the board's own reshuffle notice, which is part of play.
+    /// </summary>
+    public bool HoldsCountdown => currentPopups.TryPeek(out var top) && top.GetComponent<RegenLevelPopup>() == null;
+
     /// <summary>Hands the frame to the board while play runs and no popup is open.</summary>
     public void Update()
     {
@@ -104,6 +110,7 @@ public sealed partial class GameScene : BaseScene, IUpdatable
         else
         {
             gameBoard.HandleInput();
+            gameBoard.HandleKeyboardInput();
         }
     }
 
