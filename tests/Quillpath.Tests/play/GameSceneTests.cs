@@ -26,6 +26,20 @@ public sealed class GameSceneTests
     }
 
     [Fact]
+    public void GoalsPopup_ClosedEarly_StartsPlayAtOnce_AndOnlyOnce()
+    {
+        var play = PlayFixture.Open(PlayFixture.OneMove, ThreeReds, limit: 30, limitType: "Time");
+        play.WaitForPopup<LevelGoalsPopup>();
+
+        // The settings button closes whatever popup is on top, the goals too.
+        play.Scene.OnPauseButtonPressed();
+        Assert.True(play.Game.RunUntil(() => play.Scene.gameStarted && !play.Scene.HasOpenPopup, 1));
+        play.Game.RunFor(LevelGoalsPopup.ShowTime + 1);
+        Assert.Equal(4, ProfileKeys.NumLives.Get(play.Store));
+        Assert.InRange(play.Board.currentLimit, 25, 27);
+    }
+
+    [Fact]
     public void LastMove_ThatMeetsTheGoals_Wins_AndStoresTheResult()
     {
         var play = PlayFixture.Open(PlayFixture.OneMove, ThreeReds, limit: 1, tweak: l => (l["score1"], l["score2"], l["score3"]) = (20, 30, 1000)).Play();
