@@ -274,6 +274,20 @@ public sealed class GameSceneTests
     }
 
     [Fact]
+    public void OfferClosedWithoutAnAnswer_LeadsToTheLosePopup()
+    {
+        var play = PlayFixture.Open(PlayFixture.OneMove, FiftyReds, limit: 1).Play();
+        play.Drag((1, 1), (1, 0));
+        play.WaitForPopup<NoMovesOrTimePopup>();
+
+        // What the back key does to the offer.
+        play.Scene.CloseCurrentPopup();
+        play.WaitForPopup<LosePopup>();
+        Assert.Single(play.Scene.currentPopups);
+        Assert.Single(play.Events.Names, name => name == "LevelFailed_1");
+    }
+
+    [Fact]
     public void Replay_WithNoLives_OpensTheLivesShop_AndDoesNotRestart()
     {
         var play = PlayFixture.Open(PlayFixture.OneMove, FiftyReds, limit: 1, prepare: s => ProfileKeys.NumLives.Set(s, 1)).Play();
