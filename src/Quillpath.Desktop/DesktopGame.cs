@@ -116,6 +116,7 @@ public static class DesktopGame
         }
 
         using var store = KeyValueStore.InFolder(launch.DataDir, log);
+        CaptureFolder.Enter(launch.DataDir, log);
         using var backend = new RaylibBackend(options.WindowSize, options.FrameCap) { Overlay = frameStats };
         var fontStarted = Raylib_cs.Raylib.GetTime();
         using var font = GameFont.Load(assets, log);

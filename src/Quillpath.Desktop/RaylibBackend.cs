@@ -43,6 +43,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     private RaylibRenderer? renderer;
     private IAudioBackend? audio;
     private string? dataFolder;
+    private int raylibCaptures;
     private int appliedFrameRate = int.MinValue;
     private bool everFocused;
     private bool screenshotKey;
@@ -217,6 +218,9 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         {
             screenshotKey = false;
             SaveNumberedScreenshot();
+
+            // raylib saved a copy of its own during EndDrawing, in the working folder (the capture folder).
+            CaptureFolder.RemoveRaylibCapture(Environment.CurrentDirectory, raylibCaptures++);
         }
     }
 
@@ -511,7 +515,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
 
     private void SaveNumberedScreenshot()
     {
-        var folder = Path.Combine(dataFolder ?? ".", "screenshots");
+        var folder = Path.Combine(dataFolder ?? ".", CaptureFolder.Name);
         for (var n = 1; n < 10000; n++)
         {
             var path = Path.Combine(folder, "screenshot-" + n.ToString("D3", CultureInfo.InvariantCulture) + ".png");
