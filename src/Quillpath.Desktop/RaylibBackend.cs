@@ -10,8 +10,9 @@ namespace Quillpath.Desktop;
 /// screens, the framebuffer's size): the engine's screen takes that size at the start of each frame, and the
 /// camera and canvases lay themselves out for it. The mouse (or the first touch point) arrives in the same pixels.
 /// Raylib owns time here: each frame lasts what <c>GetFrameTime</c> says. Escape is the back key (it no longer
-/// closes the window), F12 saves a screenshot into the data folder, and minimising or leaving the window pauses the
-/// app. Create it only after <see cref="DisplayCheck.Problem()"/> found a display.
+/// closes the window), F12 saves a screenshot into the data folder, F11 or Alt+Enter fill the screen and go back,
+/// and minimising or leaving the window pauses the app (and, unless the player turned that off, silences it). Create
+/// it only after <see cref="DisplayCheck.Problem()"/> found a display.
 /// </summary>
 public sealed class RaylibBackend : IFrameBackend, IDisposable
 {
@@ -22,6 +23,9 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         (KeyboardKey.Space, GameKey.Space),
         (KeyboardKey.F12, GameKey.F12),
         (KeyboardKey.M, GameKey.M),
+        (KeyboardKey.F11, GameKey.F11),
+        (KeyboardKey.LeftAlt, GameKey.Alt),
+        (KeyboardKey.RightAlt, GameKey.Alt),
     ];
 
     /// <summary>The window's size when the monitor's size is unknown.</summary>
@@ -32,6 +36,8 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     private const int RegrowBy = 16;
 
     private readonly StaticPrefix prefix = new();
+    private readonly WindowPlacement placement;
+    private readonly WindowMemory? memory;
     private RenderTexture2D cache;
     private int cachedCount;
     private GameEngine? engine;
@@ -41,14 +47,20 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     private int appliedFrameRate = int.MinValue;
     private bool everFocused;
     private bool screenshotKey;
+    private bool swallowEnter;
     private bool closed;
     private bool disposed;
 
-    /// <summary>Opens the window at <paramref name="windowSize"/>, or at 16:10 fitted to the monitor when that is null.</summary>
+    /// <summary>
+    /// Opens the window at <paramref name="windowSize"/>; without one, where <paramref name="memory"/> remembers it,
+    /// or at 16:10 fitted to the monitor the first time.
+    /// </summary>
     /// <param name="windowSize">Window size asked for, or null to fit the monitor.</param>
     /// <param name="frameCap">Frames per second to hold to whatever the game asks (0: as fast as possible, without vsync), or null.</param>
-    public RaylibBackend((int Width, int Height)? windowSize = null, int? frameCap = null)
+    /// <param name="memory">Where the window's place is remembered between runs, or null to remember nothing.</param>
+    public RaylibBackend((int Width, int Height)? windowSize = null, int? frameCap = null, WindowMemory? memory = null)
     {
+        this.memory = memory;
         FrameCap = frameCap;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
@@ -58,14 +70,20 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
-        var initial = windowSize ?? DefaultWindowSize;
+        var remembered = windowSize == null ? memory?.Place : null;
+        var initial = windowSize ?? (remembered is { } place ? (place.Width, place.Height) : DefaultWindowSize);
         Raylib.InitWindow(initial.Width, initial.Height, "Quillpath");
-        if (windowSize == null)
+        if (windowSize == null && remembered == null)
         {
             FitToMonitor();
         }
 
-        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetWindowMinSize(WindowPlacement.MinimumSize.Width, WindowPlacement.MinimumSize.Height);
+        placement = new WindowPlacement(new RaylibWindow());
+        if (remembered is { } last)
+        {
+            placement.Restore(last, memory!.Fullscreen);
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
@@ -92,6 +110,9 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
 
     /// <summary>The frame figures overlay and per-frame log, when the window has one.</summary>
     public FrameStats? Overlay { get; set; }
+
+    /// <summary>Where the window is and whether it fills the screen.</summary>
+    public WindowPlacement Placement => placement;
 
     /// <summary>The renderer, once attached.</summary>
     public RaylibRenderer? Renderer => renderer;
@@ -128,10 +149,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
 
         FeedPointer(input);
         input.FeedBack(Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.Back));
-        foreach (var (key, game) in Keys)
-        {
-            input.FeedKey(game, Raylib.IsKeyDown(key));
-        }
+        FeedKeys(input);
 
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
@@ -149,7 +167,9 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
             }
         }
 
-        UpdatePause();
+        UpdatePause(input);
+        placement.Track();
+        memory?.Remember(placement);
         audio?.Update();
         return Raylib.GetFrameTime();
     }
@@ -407,28 +427,48 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         input.FeedPointer(position * toRender, held);
     }
 
-    private void UpdatePause()
+    private void FeedKeys(InputState input)
     {
-        if (engine == null)
+        var enter = Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter);
+        var enterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (WindowPlacement.IsToggle(Raylib.IsKeyPressed(KeyboardKey.F11), enterPressed, alt))
         {
-            return;
+            placement.Toggle();
+
+            // The Enter of Alt+Enter is the switch's, not the game's, even when Alt is let go first.
+            swallowEnter |= enterPressed;
         }
 
+        swallowEnter &= enter;
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            var (key, game) = Keys[i];
+            if (game is GameKey.Enter or GameKey.Alt)
+            {
+                continue;
+            }
+
+            input.FeedKey(game, Raylib.IsKeyDown(key));
+        }
+
+        input.FeedKey(GameKey.Enter, enter && !swallowEnter);
+        input.FeedKey(GameKey.Alt, alt);
+    }
+
+    private void UpdatePause(InputState input)
+    {
         var focused = Raylib.IsWindowFocused();
         everFocused |= focused;
+        var minimized = Raylib.IsWindowMinimized();
+
         // A window that never had focus (a virtual display without a window manager) is not "left".
-        var paused = Raylib.IsWindowMinimized() || (everFocused && !focused);
-        if (paused != engine.Paused)
+        var left = everFocused && !focused;
+        input.FeedWindow(!left, minimized);
+        var paused = minimized || left;
+        if (engine != null && paused != engine.Paused)
         {
             engine.NotifyPause(paused);
-            if (paused)
-            {
-                audio?.PauseMusic();
-            }
-            else
-            {
-                audio?.ResumeMusic();
-            }
         }
     }
 

@@ -224,6 +224,7 @@ public sealed partial class GameEngine
         {
             Time.Advance(realSeconds);
             Input.BeginFrame();
+            Audio.InBackground = Input.WindowInBackground;
             UiEvents.Route();
             Resources.DeliverFinished();
             RunStarts();

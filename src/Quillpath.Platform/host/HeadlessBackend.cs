@@ -8,6 +8,10 @@ namespace Quillpath.Platform;
 /// </summary>
 public sealed class HeadlessBackend : IFrameBackend
 {
+    private static readonly GameKey[] AllKeys = Enum.GetValues<GameKey>();
+    private readonly HashSet<GameKey> held = [];
+    private readonly HashSet<GameKey> tapped = [];
+    private readonly List<GameKey> scratch = [];
     private bool back;
 
     /// <summary>Creates a backend stepping <paramref name="frameSeconds"/> per frame (1/60 s by default).</summary>
@@ -31,6 +35,21 @@ public sealed class HeadlessBackend : IFrameBackend
     /// <inheritdoc />
     public bool CloseRequested { get; set; }
 
+    /// <summary>Whether the window has the focus (true until a script says otherwise).</summary>
+    public bool Focused { get; set; } = true;
+
+    /// <summary>Whether the window is minimised.</summary>
+    public bool Minimized { get; set; }
+
+    /// <summary>Holds <paramref name="key"/> down from the next frame until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(GameKey key) => held.Add(key);
+
+    /// <summary>Releases a held key from the next frame.</summary>
+    public void ReleaseKey(GameKey key) => held.Remove(key);
+
+    /// <summary>Presses <paramref name="key"/> for the next frame and releases it in the one after.</summary>
+    public void PressKey(GameKey key) => tapped.Add(key);
+
     /// <summary>Presses the back key for the next frame.</summary>
     public void PressBack() => back = true;
 
@@ -40,6 +59,21 @@ public sealed class HeadlessBackend : IFrameBackend
         input.FeedPointer(PointerPosition, PointerHeld);
         input.FeedBack(back);
         back = false;
+        input.FeedWindow(Focused, Minimized);
+
+        // Keys pressed for one frame are fed down now and up on the next frame.
+        scratch.Clear();
+        foreach (var key in tapped)
+        {
+            scratch.Add(key);
+        }
+
+        tapped.Clear();
+        foreach (var key in AllKeys)
+        {
+            input.FeedKey(key, held.Contains(key) || scratch.Contains(key));
+        }
+
         return FrameSeconds;
     }
 

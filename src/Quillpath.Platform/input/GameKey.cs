@@ -20,4 +20,10 @@ public enum GameKey
 
     /// <summary>M: mute toggle.</summary>
     M,
+
+    /// <summary>F11: fullscreen toggle.</summary>
+    F11,
+
+    /// <summary>Either Alt key (held with Enter: fullscreen toggle).</summary>
+    Alt,
 }

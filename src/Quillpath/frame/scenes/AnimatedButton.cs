@@ -30,7 +30,10 @@ public sealed class AnimatedButton : UiSelectable, IPointerClickHandler
     public bool blockInput;
 
     /// <inheritdoc />
-    public void OnPointerClick(UiPointerEvent pointer)
+    public void OnPointerClick(UiPointerEvent pointer) => Click();
+
+    /// <summary>A click from the keyboard or the pointer: ignored while not interactable or during the debounce.</summary>
+    public void Click()
     {
         if (!IsInteractable() || blockInput)
         {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Bonbrook.Game.Scenes;
+using Bonbrook.Game.UI;
 using Quillpath.Assets;
 using Quillpath.Platform;
 
@@ -8,9 +9,10 @@ namespace Bonbrook.Game.Popups;
 /// <summary>
 /// Base of every popup. When it starts it runs its <see cref="onOpen"/> actions; <see cref="Close"/> runs its
 /// <see cref="onClose"/> actions, tells the scene, and plays the "Close" animation for 0.5 s before the popup goes
-/// (at once without an animator). Subclasses that override <see cref="Start"/> call the base first.
+/// (at once without an animator). Subclasses that override <see cref="Start"/> call the base first. Enter presses
+/// the <see cref="mainButton"/> of the popup on top, when it has one.
 /// </summary>
-public class Popup : Component
+public class Popup : Component, IUpdatable
 {
     /// <summary>Seconds the closing animation plays before the popup is destroyed.</summary>
     public const float CloseAnimationTime = 0.5f;
@@ -26,6 +28,9 @@ public class Popup : Component
 
     /// <summary>The popup's animator, taken from its own object when it is made.</summary>
     public Animator? animator;
+
+    /// <summary>The button Enter presses (the one a player would press to go on), or null when the popup has none.</summary>
+    public AnimatedButton? mainButton;
 
     private static readonly WaitForSeconds CloseWait = new(CloseAnimationTime);
 
@@ -59,6 +64,23 @@ public class Popup : Component
     {
         yield return CloseWait;
         GameObject.Destroy();
+    }
+
+    /// <inheritdoc />
+    public void Update()
+    {
+        if (!Engine.Input.KeyPressed(GameKey.Enter) || Engine.Input.KeyHeld(GameKey.Alt) || IsClosing || mainButton == null)
+        {
+            return;
+        }
+
+        // Only the popup on top answers: the ones under it are covered by its panel.
+        if (parentScene != null && (!parentScene.currentPopups.TryPeek(out var top) || top != GameObject))
+        {
+            return;
+        }
+
+        mainButton.Click();
     }
 
     /// <inheritdoc />

@@ -144,6 +144,20 @@ public sealed class SoundManager : Component
         (bgMusic ?? BackgroundMusic.Of(Engine))?.SetMuted(!enabled);
     }
 
+    /// <summary>
+    /// Whether sound and music fall silent while the window is in the background or minimised (stored; on by
+    /// default). Setting it applies at once.
+    /// </summary>
+    public bool SilentInBackground
+    {
+        get => ProfileKeys.SilentInBackground.Get(Engine.Store) != 0;
+        set
+        {
+            ProfileKeys.SilentInBackground.Set(Engine.Store, value ? 1 : 0);
+            Engine.Audio.SilenceInBackground = value;
+        }
+    }
+
     /// <summary>Flips the sound setting.</summary>
     public void ToggleSound() => SetSoundEnabled(ProfileKeys.SoundEnabled.Get(Engine.Store) != 1);
 
@@ -174,6 +188,7 @@ public sealed class SoundManager : Component
 
         AddSounds(sounds);
         bgMusic ??= BackgroundMusic.Of(Engine);
+        Engine.Audio.SilenceInBackground = SilentInBackground;
     }
 
     /// <inheritdoc />
