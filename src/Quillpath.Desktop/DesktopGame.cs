@@ -113,7 +113,7 @@ public static class DesktopGame
         using var store = KeyValueStore.InFolder(launch.DataDir, log);
         // A size on the command line is for this run only (screenshots, testing a layout): the window the player
         // left is neither used nor overwritten.
-        var memory = options.WindowSize == null ? new WindowMemory(store) : null;
+        var memory = new WindowMemory(store, keepPlace: options.WindowSize == null);
         using var backend = new RaylibBackend(options.WindowSize, options.FrameCap, memory) { Overlay = frameStats };
         var fontStarted = Raylib_cs.Raylib.GetTime();
         using var font = GameFont.Load(assets, log);

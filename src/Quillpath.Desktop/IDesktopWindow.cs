@@ -1,6 +1,6 @@
 namespace Quillpath.Desktop;
 
-/// <summary>What <see cref="WindowPlacement"/> needs of the game's window: where it is, the monitors, and moving it.</summary>
+/// <summary>What <see cref="WindowPlace"/> needs of the game's window: where it is, the monitors, and moving it.</summary>
 public interface IDesktopWindow
 {
     /// <summary>The window's client area now.</summary>

@@ -36,7 +36,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     private const int RegrowBy = 16;
 
     private readonly StaticPrefix prefix = new();
-    private readonly WindowPlacement placement;
+    private readonly WindowPlace placement;
     private readonly WindowMemory? memory;
     private RenderTexture2D cache;
     private int cachedCount;
@@ -78,8 +78,8 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
             FitToMonitor();
         }
 
-        Raylib.SetWindowMinSize(WindowPlacement.MinimumSize.Width, WindowPlacement.MinimumSize.Height);
-        placement = new WindowPlacement(new RaylibWindow());
+        Raylib.SetWindowMinSize(WindowPlace.MinimumSize.Width, WindowPlace.MinimumSize.Height);
+        placement = new WindowPlace(new RaylibWindow());
         if (remembered is { } last)
         {
             placement.Restore(last, memory!.Fullscreen);
@@ -112,7 +112,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     public FrameStats? Overlay { get; set; }
 
     /// <summary>Where the window is and whether it fills the screen.</summary>
-    public WindowPlacement Placement => placement;
+    public WindowPlace Placement => placement;
 
     /// <summary>The renderer, once attached.</summary>
     public RaylibRenderer? Renderer => renderer;
@@ -168,6 +168,11 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         }
 
         UpdatePause(input);
+        if (memory?.FullscreenAsked() is { } asked && asked != placement.Fullscreen)
+        {
+            placement.Toggle();
+        }
+
         placement.Track();
         memory?.Remember(placement);
         audio?.Update();
@@ -432,7 +437,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         var enter = Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter);
         var enterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (WindowPlacement.IsToggle(Raylib.IsKeyPressed(KeyboardKey.F11), enterPressed, alt))
+        if (WindowPlace.IsToggle(Raylib.IsKeyPressed(KeyboardKey.F11), enterPressed, alt))
         {
             placement.Toggle();
 

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Quillpath.Desktop;
 
-/// <summary>The raylib window as <see cref="WindowPlacement"/> sees it.</summary>
+/// <summary>The raylib window as <see cref="WindowPlace"/> sees it.</summary>
 internal sealed class RaylibWindow : IDesktopWindow
 {
     /// <inheritdoc />

@@ -5,7 +5,8 @@ namespace Quillpath.Desktop;
 
 /// <summary>
 /// The window's place and fullscreen state as the profile remembers them between runs. Writes happen only when
-/// something changed, so a window left alone costs the store nothing.
+/// something changed, so a window left alone costs the store nothing. The fullscreen entry is also a setting: when
+/// something else (the settings) changes it, <see cref="FullscreenAsked"/> says so.
 /// </summary>
 public sealed class WindowMemory
 {
@@ -13,10 +14,13 @@ public sealed class WindowMemory
     private WindowRect? written;
     private bool? writtenFullscreen;
 
-    /// <summary>Reads what <paramref name="store"/> remembers.</summary>
-    public WindowMemory(IKeyValueStore store)
+    private readonly bool keepPlace;
+
+    /// <summary>Reads what <paramref name="store"/> remembers; with <paramref name="keepPlace"/> false the place is neither used nor stored.</summary>
+    public WindowMemory(IKeyValueStore store, bool keepPlace = true)
     {
         this.store = store;
+        this.keepPlace = keepPlace;
         if (ProfileKeys.WindowWidth.Exists(store) && ProfileKeys.WindowHeight.Exists(store))
         {
             written = new WindowRect(
@@ -33,16 +37,34 @@ public sealed class WindowMemory
     }
 
     /// <summary>The window's place when it was last in a window, or null when the game has not been run yet.</summary>
-    public WindowRect? Place => written is { Width: > 0, Height: > 0 } place ? place : null;
+    public WindowRect? Place => keepPlace && written is { Width: > 0, Height: > 0 } place ? place : null;
 
     /// <summary>True when the game filled the screen when it was last closed.</summary>
-    public bool Fullscreen => writtenFullscreen == true;
+    public bool Fullscreen => keepPlace && writtenFullscreen == true;
+
+    /// <summary>The fullscreen state the profile asks for when it was changed from elsewhere since the last look, else null.</summary>
+    public bool? FullscreenAsked()
+    {
+        if (!ProfileKeys.WindowFullscreen.Exists(store))
+        {
+            return null;
+        }
+
+        var stored = ProfileKeys.WindowFullscreen.Get(store) != 0;
+        if (stored == writtenFullscreen)
+        {
+            return null;
+        }
+
+        writtenFullscreen = stored;
+        return stored;
+    }
 
     /// <summary>Stores <paramref name="placement"/>'s place and fullscreen state where they changed.</summary>
-    public void Remember(WindowPlacement placement)
+    public void Remember(WindowPlace placement)
     {
         var place = placement.Windowed;
-        if (written != place)
+        if (keepPlace && written != place)
         {
             written = place;
             ProfileKeys.WindowX.Set(store, place.X);

@@ -32,7 +32,7 @@ public sealed class AnimatedButton : UiSelectable, IPointerClickHandler
     /// <inheritdoc />
     public void OnPointerClick(UiPointerEvent pointer) => Click();
 
-    /// <summary>A click from the keyboard or the pointer: ignored while not interactable or during the debounce.</summary>
+    /// <summary>A press by the pointer or a key: ignored while the button cannot be pressed or is still settling from the last press.</summary>
     public void Click()
     {
         if (!IsInteractable() || blockInput)

@@ -1,6 +1,5 @@
 using System.Collections;
 using Bonbrook.Game.Scenes;
-using Bonbrook.Game.UI;
 using Quillpath.Assets;
 using Quillpath.Platform;
 
@@ -26,11 +25,11 @@ public class Popup : Component, IUpdatable
     /// <summary>What happens when the popup closes.</summary>
     public readonly List<Action> onClose = [];
 
+    /// <summary>The button Enter presses while this popup is on top (template data), or null when it has none.</summary>
+    public Bonbrook.Game.UI.AnimatedButton? mainButton;
+
     /// <summary>The popup's animator, taken from its own object when it is made.</summary>
     public Animator? animator;
-
-    /// <summary>The button Enter presses (the one a player would press to go on), or null when the popup has none.</summary>
-    public AnimatedButton? mainButton;
 
     private static readonly WaitForSeconds CloseWait = new(CloseAnimationTime);
 

@@ -49,7 +49,7 @@ public static class ProfileKeys
     public static IntKey IsFirstTimeNumber { get; } = new("IsFirstTime");
 
     /// <summary>1 (the default) while sound and music fall silent with the window in the background, 0 while they play on.</summary>
-    public static IntKey SilentInBackground { get; } = new("silent_in_background", 1);
+    public static IntKey MuteInBackground { get; } = new("mute_in_background", 1);
 
     /// <summary>Left edge of the window on the desktop, in screen units, when it was last in a window.</summary>
     public static IntKey WindowX { get; } = new("window_x");

@@ -6,7 +6,7 @@ namespace Quillpath.Desktop;
 /// window is kept up to date while the player moves and resizes it, so it can be remembered between runs; a
 /// remembered place is fitted back onto the monitors there are now.
 /// </summary>
-public sealed class WindowPlacement
+public sealed class WindowPlace
 {
     /// <summary>The smallest window the game opens, in screen units.</summary>
     public static (int Width, int Height) MinimumSize { get; } = (320, 240);
@@ -14,7 +14,7 @@ public sealed class WindowPlacement
     private readonly IDesktopWindow window;
 
     /// <summary>Follows <paramref name="window"/>, which is in a window at its current place.</summary>
-    public WindowPlacement(IDesktopWindow window)
+    public WindowPlace(IDesktopWindow window)
     {
         this.window = window;
         Windowed = window.Bounds;
