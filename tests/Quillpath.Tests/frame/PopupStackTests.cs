@@ -176,6 +176,19 @@ public sealed class PopupStackTests
     }
 
     [Fact]
+    public void AnOpeningThatFails_LeavesNoDarkPanelOverTheScreen()
+    {
+        var (game, scene) = NewScreen(animated: false);
+        scene.OpenPopup<TestPopup>(_ => throw new InvalidOperationException("broken opener"));
+        Assert.Throws<EngineFaultException>(() => game.Step(2));
+        game.Step(2);
+        Assert.Empty(scene.currentPanels);
+        Assert.Empty(scene.currentPopups);
+        Assert.Empty(Panels(scene));
+        Assert.DoesNotContain(scene.canvas.GameObject.Children, c => c.Name == "TestPopup" && !c.IsDestroyed);
+    }
+
+    [Fact]
     public void APopupDestroyedFromOutside_LeavesCloseCurrentPopupHarmless()
     {
         var (game, scene) = NewScreen(animated: false);

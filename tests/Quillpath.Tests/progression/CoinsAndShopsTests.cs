@@ -199,6 +199,24 @@ public sealed class CoinsAndShopsTests
     }
 
     [Fact]
+    public void AClosingLivesShop_IgnoresATapOnItsRefill_AndLeavesThePopupBelowOpen()
+    {
+        var game = ProfileGame.Start();
+        game.Manager.livesSystem.RemoveLife();
+        ProfileKeys.NumCoins.Set(game.Store, 0);
+        var below = OpenShop<BuyCoinsPopup>(game.Game, game.Scene);
+        var shop = OpenShop<BuyLivesPopup>(game.Game, game.Scene);
+        shop.OnCloseButtonPressed();
+        game.Game.RunFor(0.2);
+
+        // The shop is still on the screen for its closing animation when the second tap lands.
+        shop.refillButton!.OnPointerClick(new UiPointerEvent());
+        game.Game.RunFor(1);
+        Assert.Same(below.GameObject, game.Scene.currentPopups.Single());
+        Assert.False(below.IsClosing);
+    }
+
+    [Fact]
     public void TheLivesShopsVideo_FindsNothingLoaded_AndGivesNoLife()
     {
         var game = ProfileGame.Start();

@@ -16,6 +16,11 @@ public sealed class LivesSystemTests
         { 1, 1801, 5, null },
         { 5, 1800 + 3610, 3, 1790 },
         { 2, 1800 + 1799, 4, 1 },
+
+        // The clock set back while closed: the next life is never further off than one life's time.
+        { 1, -600, 4, 1800 },
+        { 1, -86400, 4, 1800 },
+        { 2, -3 * 86400, 3, 1800 },
     };
 
     [Theory]
@@ -41,6 +46,37 @@ public sealed class LivesSystemTests
         }
     }
 
+    // A zone one hour ahead of universal time, two in summer (the last Sundays of March and October, at 02:00 and
+    // 03:00 local time), and moments when a life is taken shortly before each change of the clocks.
+    private static readonly TimeZoneInfo SummerTimeZone = TimeZoneInfo.CreateCustomTimeZone(
+        "Test+1/+2", TimeSpan.FromHours(1), "Test+1/+2", "Test+1", "Test+2",
+        [
+            TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(
+                DateTime.MinValue.Date, DateTime.MaxValue.Date, TimeSpan.FromHours(1),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 5, DayOfWeek.Sunday),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday)),
+        ]);
+
+    public static TheoryData<DateTime> BeforeAChangeOfTheClocks => new()
+    {
+        new DateTime(2026, 10, 25, 0, 50, 0, DateTimeKind.Utc),
+        new DateTime(2026, 3, 29, 0, 50, 0, DateTimeKind.Utc),
+    };
+
+    [Theory]
+    [MemberData(nameof(BeforeAChangeOfTheClocks))]
+    public void ALifeTakenBeforeTheClocksChange_ComesBackOnTime_AfterARestart(DateTime utc)
+    {
+        var store = new MemoryKeyValueStore();
+        var clock = new ManualWallClock(utc, SummerTimeZone);
+        ProfileGame.Start(store, clock).Manager.livesSystem.RemoveLife();
+        clock.Advance(TimeSpan.FromSeconds(1000));
+        var early = ProfileGame.Start(store, clock).Manager.livesSystem;
+        Assert.Equal((4, TimeSpan.FromSeconds(800)), (early.Lives, early.timeSpan));
+        clock.Advance(TimeSpan.FromSeconds(801));
+        Assert.Equal(5, ProfileGame.Start(store, clock).Manager.livesSystem.Lives);
+    }
+
     [Fact]
     public void TakingLives_StartsOneCountdown_AndAFurtherLifeLeavesItRunning()
     {
@@ -51,6 +87,58 @@ public sealed class LivesSystemTests
         game.Game.RunFor(10.5);
         lives.RemoveLife();
         Assert.Equal((3, TimeSpan.FromSeconds(1790)), (lives.Lives, lives.timeSpan));
+    }
+
+    [Theory]
+    [InlineData(50)]
+    [InlineData(60)]
+    [InlineData(75)]
+    [InlineData(120)]
+    [InlineData(144)]
+    public void ACountdownSecond_IsOneSecondOfFrames(int framesPerSecond)
+    {
+        var game = ProfileGame.Start(frameSeconds: 1.0 / framesPerSecond);
+        var lives = game.Manager.livesSystem;
+        lives.RemoveLife();
+        game.Game.Step(framesPerSecond * 30);
+        Assert.Equal(TimeSpan.FromSeconds(1800 - 30), lives.timeSpan);
+    }
+
+    [Fact]
+    public void ACountdown_KeepsToTheClock_WhenTheGameIsPausedAndResumedOften()
+    {
+        // Every loss of focus pauses the game on the desktop; each return catches up with the stored due time.
+        var clock = ProfileGame.Clock();
+        var game = ProfileGame.Start(clock: clock);
+        var lives = game.Manager.livesSystem;
+        lives.RemoveLife();
+        var due = clock.LocalNow.AddSeconds(1800);
+        for (var i = 0; i < 40; i++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(0.25));
+            game.Game.Step(15);
+            game.Engine.NotifyPause(true);
+            game.Engine.NotifyPause(false);
+        }
+
+        Assert.True(ProfileDates.TryParseTicksText(ProfileKeys.NextLifeTime.Get(game.Store), clock.LocalZone, out var stored));
+        Assert.InRange((due - stored).TotalSeconds, 0, 0.01);
+        Assert.Equal(TimeSpan.FromSeconds(1790), lives.timeSpan);
+    }
+
+    [Fact]
+    public void ANewCountdown_WaitsAWholeSecondForItsFirstTick()
+    {
+        var game = ProfileGame.Start();
+        var lives = game.Manager.livesSystem;
+        lives.RemoveLife();
+        game.Game.Step(50);
+        lives.RefillLives(payWithCoins: false);
+        lives.RemoveLife();
+        game.Game.Step(50);
+        Assert.Equal(TimeSpan.FromSeconds(1800), lives.timeSpan);
+        game.Game.Step(10);
+        Assert.Equal(TimeSpan.FromSeconds(1799), lives.timeSpan);
     }
 
     [Fact]
@@ -98,7 +186,7 @@ public sealed class LivesSystemTests
             for (var second = 0; second < 20; second++)
             {
                 clock.Advance(tick);
-                game.Game.Step(61);
+                game.Game.Step(60);
             }
         }));
         Assert.True(lives.runningCountdown);

@@ -32,7 +32,7 @@ internal sealed class ProfileGame
 
     public IKeyValueStore Store => Engine.Store;
 
-    public static ProfileGame Start(IKeyValueStore? store = null, ManualWallClock? clock = null, Action<GameEngine>? beforeManager = null, Func<GameEngine, BaseScene>? scene = null)
+    public static ProfileGame Start(IKeyValueStore? store = null, ManualWallClock? clock = null, Action<GameEngine>? beforeManager = null, Func<GameEngine, BaseScene>? scene = null, double frameSeconds = 1.0 / 60.0)
     {
         var game = new HeadlessGame(new EngineOptions
         {
@@ -40,7 +40,7 @@ internal sealed class ProfileGame
             WallClock = clock ?? Clock(),
             TextResources = new MemoryTextResources(new() { ["game_configuration"] = Configuration }),
             Atlas = Board.BoardFixture.PlaceholderAtlas(),
-        });
+        }, frameSeconds);
         beforeManager?.Invoke(game.Engine);
         new GameObject(game.Engine, "_PuzzleMatchManager").AddComponent<PuzzleMatchManager>();
         ShopTemplates.Register(game.Engine);

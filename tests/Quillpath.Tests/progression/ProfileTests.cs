@@ -66,6 +66,9 @@ public sealed class ProfileTests
         var utc = new DateTime(2024, 3, 1, 12, 30, 0, DateTimeKind.Utc);
         var expected = (utc.Ticks | unchecked((long)0x8000_0000_0000_0000UL)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(expected, ProfileDates.ToTicksText(new DateTime(2024, 3, 1, 12, 30, 0), TimeZoneInfo.Utc));
+        Assert.Equal(expected, ProfileDates.ToTicksTextFromUtc(utc));
+        Assert.True(ProfileDates.TryParseTicksTextToUtc(expected, out var read));
+        Assert.Equal(utc, read);
     }
 
     [Theory]

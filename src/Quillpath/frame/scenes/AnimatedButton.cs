@@ -1,4 +1,5 @@
 using System.Collections;
+using Bonbrook.Game.Popups;
 using Quillpath.Assets;
 using Quillpath.Platform;
 
@@ -68,9 +69,29 @@ public sealed class AnimatedButton : UiSelectable, IPointerClickHandler
         base.OnDisable();
     }
 
+    // A closed popup stays on the screen for its closing animation; its buttons no longer act, or a late tap would
+    // run against the popups below it.
+    private bool InClosingPopup()
+    {
+        for (var node = GameObject; node != null; node = node.Parent)
+        {
+            if (node.GetComponent<Popup>() is { IsClosing: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private IEnumerator ActAfterDelay()
     {
         yield return ActionWait;
+        if (InClosingPopup())
+        {
+            yield break;
+        }
+
         var count = onClick.Count;
         for (var i = 0; i < count && i < onClick.Count; i++)
         {

@@ -63,16 +63,46 @@ public class BaseScene : Component
         currentPanels.Push(panel);
         panelFadeIns[panel] = StartRoutine(FadeIn(image, PanelFadeTime));
 
-        var instance = template.Instantiate(Engine, canvas.GameObject);
-        var popup = instance.GetComponent<Popup>() ?? throw new InvalidOperationException($"The template '{popupName}' carries no popup.");
-        popup.parentScene = this;
-        if (onOpened != null)
+        GameObject? instance = null;
+        try
         {
-            var typed = instance.GetComponent<T>() ?? throw new InvalidOperationException($"The template '{popupName}' carries no {typeof(T).Name}.");
-            onOpened(typed);
+            instance = template.Instantiate(Engine, canvas.GameObject);
+            var popup = instance.GetComponent<Popup>() ?? throw new InvalidOperationException($"The template '{popupName}' carries no popup.");
+            popup.parentScene = this;
+            if (onOpened != null)
+            {
+                var typed = instance.GetComponent<T>() ?? throw new InvalidOperationException($"The template '{popupName}' carries no {typeof(T).Name}.");
+                onOpened(typed);
+            }
+        }
+        catch
+        {
+            // A popup that could not be set up is taken away with its panel: a dark panel left behind would catch
+            // every press, and nothing could ever close it.
+            AbandonOpening(panel, instance);
+            throw;
         }
 
         currentPopups.Push(instance);
+    }
+
+    private void AbandonOpening(GameObject panel, GameObject? instance)
+    {
+        if (currentPanels.TryPeek(out var top) && ReferenceEquals(top, panel))
+        {
+            currentPanels.Pop();
+        }
+
+        if (panelFadeIns.Remove(panel, out var fadeIn))
+        {
+            StopRoutine(fadeIn);
+        }
+
+        panel.Destroy();
+        if (instance is { IsDestroyed: false })
+        {
+            instance.Destroy();
+        }
     }
 
     /// <summary>Closes the topmost popup through its own <see cref="Popup.Close"/>; nothing when none is open or it is gone.</summary>

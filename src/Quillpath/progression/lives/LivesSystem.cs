@@ -28,6 +28,8 @@ public sealed class LivesSystem : Component, IUpdatable
     /// <summary>Game time gathered toward the next one-second tick.</summary>
     public float accTime;
 
+    private const float TickSlack = 1e-4f;
+
     private readonly PairSubscribers<TimeSpan, int> onCountdownUpdated = new();
     private long storedDueSecond = long.MinValue;
     private readonly Subscribers<int> onCountdownFinished = new();
@@ -50,21 +52,37 @@ public sealed class LivesSystem : Component, IUpdatable
             return;
         }
 
-        if (!ProfileDates.TryParseTicksText(ProfileKeys.NextLifeTime.Get(Engine.Store), Engine.WallClock.LocalZone, out var due))
+        var dueText = ProfileKeys.NextLifeTime.Get(Engine.Store);
+        if (!ProfileDates.TryParseTicksTextToUtc(dueText, out var due))
         {
             // A due time that cannot be read is treated as never started; the next life taken starts a fresh one.
             Engine.Log.Warning("The stored time of the next life cannot be read; no countdown runs until a life is taken.");
             return;
         }
 
-        var left = due - LocalNow();
+        var perLife = gameConfig.timeToNextLife;
+        // Universal time on both sides: an hour the clocks go back or forward is no hour of waiting.
+        var left = due - Engine.WallClock.UtcNow;
         if (left > TimeSpan.Zero)
         {
-            StartCountdown((int)Math.Min(left.TotalSeconds, int.MaxValue));
+            // Every stored due time is at most one life's time ahead of the moment it was written, so a due time
+            // further off means the clock was set back; the player waits one life's time, not the days it moved.
+            var seconds = (int)Math.Min(left.TotalSeconds, int.MaxValue);
+            if (perLife > 0 && seconds >= perLife)
+            {
+                StartCountdown(perLife);
+                return;
+            }
+
+            StartCountdown(seconds);
+
+            // The countdown shows the whole seconds left; the part of a second it leaves out is waited for before
+            // the first tick and stays in the stored due time, so a game paused and resumed often keeps to it.
+            accTime = -(float)(left.TotalSeconds - seconds);
+            ProfileKeys.NextLifeTime.Set(Engine.Store, dueText);
             return;
         }
 
-        var perLife = gameConfig.timeToNextLife;
         var elapsed = (long)-left.TotalSeconds;
         if (perLife <= 0)
         {
@@ -137,6 +155,9 @@ public sealed class LivesSystem : Component, IUpdatable
         SetTimeToNextLife(seconds);
         timeSpan = TimeSpan.FromSeconds(seconds);
         runningCountdown = true;
+
+        // A new countdown's first second is a whole one, whatever was gathered before the last one stopped.
+        accTime = 0f;
         onCountdownUpdated.Notify(timeSpan, Lives);
     }
 
@@ -153,7 +174,7 @@ public sealed class LivesSystem : Component, IUpdatable
     /// </summary>
     public void SetTimeToNextLife(int seconds)
     {
-        var due = LocalNow().AddSeconds(seconds);
+        var due = Engine.WallClock.UtcNow.AddSeconds(seconds);
         var dueSecond = due.Ticks / TimeSpan.TicksPerSecond;
         if (dueSecond == storedDueSecond && ProfileKeys.NextLifeTime.Exists(Engine.Store))
         {
@@ -161,7 +182,7 @@ public sealed class LivesSystem : Component, IUpdatable
         }
 
         storedDueSecond = dueSecond;
-        ProfileKeys.NextLifeTime.Set(Engine.Store, ProfileDates.ToTicksText(due, Engine.WallClock.LocalZone));
+        ProfileKeys.NextLifeTime.Set(Engine.Store, ProfileDates.ToTicksTextFromUtc(due));
     }
 
     /// <summary>Adds a display's two subscribers and tells every display the current state.</summary>
@@ -196,7 +217,11 @@ public sealed class LivesSystem : Component, IUpdatable
         }
 
         accTime += Engine.Time.DeltaTime;
-        if (accTime < 1f)
+
+        // Frame times summed in single precision fall a hair short of a whole second (sixty 1/60 s frames make
+        // 0.9999997), which would cost a frame per tick and slow the countdown by a sixtieth; a tenth of a
+        // millisecond of slack keeps one second of frames to one tick.
+        if (accTime < 1f - TickSlack)
         {
             return;
         }
@@ -235,7 +260,4 @@ public sealed class LivesSystem : Component, IUpdatable
             RemoveLife();
         }
     }
-
-    private DateTime LocalNow() =>
-        DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(Engine.WallClock.UtcNow, Engine.WallClock.LocalZone), DateTimeKind.Unspecified);
 }

@@ -38,6 +38,32 @@ public static class ProfileDates
         return (ticks | LocalFlag).ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// The ticks text of the moment <paramref name="utc"/>. The same text as <see cref="ToTicksText"/> gives for that
+    /// moment's local time, without going through a local time that a change of the clocks makes ambiguous.
+    /// </summary>
+    public static string ToTicksTextFromUtc(DateTime utc) =>
+        (DateTime.SpecifyKind(utc, DateTimeKind.Utc).Ticks | LocalFlag).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Reads a ticks text back into the universal moment it holds; false for a text that is not one.</summary>
+    public static bool TryParseTicksTextToUtc(string text, out DateTime utc)
+    {
+        utc = default;
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var raw))
+        {
+            return false;
+        }
+
+        var ticks = raw & TicksMask;
+        if (ticks > DateTime.MaxValue.Ticks)
+        {
+            return false;
+        }
+
+        utc = new DateTime(ticks, DateTimeKind.Utc);
+        return true;
+    }
+
     /// <summary>Reads a ticks text back into local time in <paramref name="zone"/>; false for a text that is not one.</summary>
     public static bool TryParseTicksText(string text, TimeZoneInfo zone, out DateTime local)
     {
