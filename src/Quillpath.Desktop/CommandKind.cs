@@ -15,6 +15,9 @@ public enum CommandKind
     /// <summary>Play every sound and the music through the sound device and report.</summary>
     SoundCheck,
 
+    /// <summary>Play a level headless and print the settled board.</summary>
+    Simulate,
+
     /// <summary>The command line is wrong; see <see cref="CommandLineOptions.Error"/>.</summary>
     Error,
 }

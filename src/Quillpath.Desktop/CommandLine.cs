@@ -14,6 +14,7 @@ public static class CommandLine
         $"Usage: {ProgramName} [options]",
         $"       {ProgramName} check-level [--strict] PATH...",
         $"       {ProgramName} sound-check",
+        $"       {ProgramName} {SimulateCommand.UsageLine}",
         string.Empty,
         "Plays Quillpath in a window. With no options the game opens on the newest level the player has unlocked.",
         string.Empty,
@@ -36,6 +37,10 @@ public static class CommandLine
         "  check-level PATH...    check level files and report what is wrong with them",
         "    --strict             fail on warnings too, not only on errors",
         "  sound-check            play every sound and the music loop through the sound device, and report",
+        "  simulate               play a level headless and print the settled board as JSON:",
+        "                         --moves 'x1,y1>x2,y2;wait:S;...' drags (column,row; row 0 at the top) and pauses,",
+        "                         --auto N lets the board make up to N hinted moves after them,",
+        "                         --record FILE writes the level, seed, moves and result to a replay file",
         string.Empty,
         "Keys: Escape goes back, F3 shows the frame figures, F12 saves a screenshot into the data folder.");
 
@@ -47,6 +52,11 @@ public static class CommandLine
             return args.Count == 1
                 ? new CommandLineOptions { Kind = CommandKind.SoundCheck }
                 : CommandLineOptions.Fail("sound-check takes no arguments.");
+        }
+
+        if (args.Count > 0 && args[0] == "simulate")
+        {
+            return new CommandLineOptions { Kind = CommandKind.Simulate, CommandArgs = [.. args.Skip(1)] };
         }
 
         if (args.Count > 0 && args[0] == "check-level")

@@ -51,6 +51,9 @@ public sealed class CommandLineOptions
     /// <summary>Level files to check (<see cref="CommandKind.CheckLevel"/>).</summary>
     public IReadOnlyList<string> CheckPaths { get; init; } = [];
 
+    /// <summary>The arguments after the command's name (<see cref="CommandKind.Simulate"/>).</summary>
+    public IReadOnlyList<string> CommandArgs { get; init; } = [];
+
     /// <summary>For <c>check-level</c>: warnings fail the check too.</summary>
     public bool Strict { get; init; }
 

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text.Json;
 using Bonbrook.Core;
 using Bonbrook.Game.Common;
@@ -123,8 +122,8 @@ public static class DesktopGame
         using var audio = new RaylibAudioBackend(assets, log);
         var engine = new GameEngine(new EngineOptions
         {
-            // A game started without a seed still gets one, so it can be replayed from the log.
-            Seed = options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue),
+            // A game started without a seed is seeded from the clock and logs it, so it can be replayed.
+            Seed = options.Seed ?? StartSeed.FromClock(clock),
             App = new DesktopApp(),
             TextResources = resources,
             WallClock = clock,

@@ -12,6 +12,9 @@ internal static class RepositoryAssets
 
     public static string AssetsDir => Path.Combine(root.Value, "assets");
 
+    /// <summary>The recorded games the suite replays.</summary>
+    public static string ReplaysDir => Path.Combine(root.Value, "tests", "replays");
+
     public static string AtlasDir => Path.Combine(AssetsDir, "atlas");
 
     public static JsonElement Manifest => manifest.Value.RootElement;

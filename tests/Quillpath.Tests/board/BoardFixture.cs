@@ -57,6 +57,7 @@ internal sealed class BoardFixture
     {
         new GameObject(game.Engine, "_PuzzleMatchManager").AddComponent<PuzzleMatchManager>().lastSelectedLevel = levelNumber;
         game.Engine.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
+        Bonbrook.Game.Popups.InGamePopupTemplates.Register(game.Engine);
         game.Engine.Scenes.LoadSceneNow(GameSceneBuilder.SceneName);
         game.Step();
         return new BoardFixture(game);

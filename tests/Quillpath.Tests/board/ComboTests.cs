@@ -102,6 +102,22 @@ public sealed class ComboTests
         Assert.True(board.gameState.collectedCandies[CandyColor.Red] >= 10);
     }
 
+    [Theory]
+    [InlineData("R-")]
+    [InlineData("R#")]
+    public void ColourBombWithASpecialCandy_TakesNoSwap_WhileItsCandiesWaitToGoOff(string special)
+    {
+        var fixture = GridText.Start(["* " + special + " G B", "R G B R", "G R B G", "B G R O"]);
+        var board = fixture.Board;
+        board.inputLocked = false;
+
+        board.comboDetector.GetCombo(board.GetTile(0, 0), board.GetTile(1, 0))!.Resolve(board, board.tiles, board.fxPool);
+
+        Assert.True(board.inputLocked);
+        fixture.Game.RunFor(1.4);
+        Assert.True(board.inputLocked);
+    }
+
     [Fact]
     public void ColourBombWithStripedCandy_DrawsEachStripeDirectionFromTheSeed()
     {

@@ -35,6 +35,9 @@ public sealed class MatchResolutionTests
         { ["R R R R R", "B G G G O", "O B G O B", "B O G B O"], 0, 0, GameBoard.SwapDirection.Vertical, ["* . . . .", "B . . . O", "O B . O B", "B O . B O"] },
         // two separate lines of four: only the first in order (across, row by row) makes a striped candy
         { ["R R R R", "G B O B", "G O B O", "G B O B", "G O B Y"], 3, 0, GameBoard.SwapDirection.Horizontal, [". . . R-", ". B O B", ". O B O", ". B O B", ". O B Y"] },
+        // the line of four takes the striped candy of a column of five and makes a new stripe of its kind, which its
+        // pool may hand out as the same piece; the column, resolved next, must not blow the new stripe up
+        { ["R R| R R G", "G R B G B", "B R G B G", "G R B G B", "B R G B O"], 3, 0, GameBoard.SwapDirection.Vertical, [". . . R| G", "G . B G B", "B . G B G", "G . B G B", "B . G B O"] },
         // no moved piece in the line of four: nothing is made
         { ["R R R R", "G B G B"], 0, 1, GameBoard.SwapDirection.Horizontal, [". . . .", "G B G B"] },
     };

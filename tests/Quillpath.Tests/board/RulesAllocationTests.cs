@@ -14,6 +14,8 @@ public sealed class RulesAllocationTests
 
         var bytes = SteadyState.AllocatedBytes(() =>
         {
+            // Gravity refills the board afterwards; the same draws each run make the warm run repeat the first.
+            fixture.Game.Engine.Random.Reseed(1);
             GridText.Fill(board, cells);
             board.lastSelectedTile = board.GetTile(1, 2);
             (board.lastSelectedTileX, board.lastSelectedTileY) = (1, 2);
@@ -61,16 +63,21 @@ public sealed class RulesAllocationTests
         var board = fixture.Board;
         var cells = GridText.Cells(rows);
 
+        var centreCleared = false;
         var bytes = SteadyState.AllocatedBytes(() =>
         {
+            fixture.Game.Engine.Random.Reseed(1);
             GridText.Fill(board, cells);
             board.comboDetector.GetCombo(board.GetTile(1, 0), board.GetTile(0, 0))!.Resolve(board, board.tiles, board.fxPool);
+
+            // Looked at before gravity refills the board.
+            centreCleared = !board.grid[0].HasPiece;
 
             // Delayed blasts fire and effects go back to their pools by themselves a little later.
             fixture.Game.RunFor(3);
         });
 
-        Assert.False(board.grid[0].HasPiece);
+        Assert.True(centreCleared);
         Assert.Equal(0, bytes);
     }
 }

@@ -46,6 +46,24 @@ public sealed class TileExplosionTests
         Assert.Equal(1, board.fxPool.GetCandyExplosionPool(CandyColor.Red).CountActive);
     }
 
+    [Fact]
+    public void StripedCandyRemovedWithoutFiring_ShowsNoLineEffect_EvenWhenItsPieceWentOffOnceBeforeItWasReused()
+    {
+        // A line of five with a vertical run through its striped candy: the run explodes the stripe again after the
+        // line took it, so its row is walked once more while the piece is already back in its pool.
+        var board = GridText.Start(["R R R- R R", "G B R G B", "B G R B G"]).Board;
+        var stripe = board.GetTile(2, 0);
+        board.HandleMatches(false);
+        var reused = board.CreateHorizontalStripedTile(0, 1, CandyColor.Red);
+        Assert.Same(stripe, reused);
+        var lines = board.fxPool.horizontalStripedCandyExplosion;
+        var shownBefore = lines.CountActive;
+
+        board.ExplodeTileNonRecursive(reused);
+
+        Assert.Equal(shownBefore, lines.CountActive);
+    }
+
     public static TheoryData<string, SpecialBlockType, bool> Blocks => new()
     {
         { "C", SpecialBlockType.Chocolate, true },

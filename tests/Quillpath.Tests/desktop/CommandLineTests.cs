@@ -117,9 +117,17 @@ public class CommandLineTests
     public void Parse_SoundCheck_IsACommandOfItsOwn() => Assert.Equal(CommandKind.SoundCheck, CommandLine.Parse(["sound-check"]).Kind);
 
     [Fact]
+    public void Parse_Simulate_HandsItsOwnArgumentsOn()
+    {
+        var options = CommandLine.Parse(["simulate", "--level", "3", "--auto", "5"]);
+        Assert.Equal(CommandKind.Simulate, options.Kind);
+        Assert.Equal(["--level", "3", "--auto", "5"], options.CommandArgs);
+    }
+
+    [Fact]
     public void Usage_ListsEveryOptionTheParserAccepts()
     {
-        string[] options = ["--level", "--screenshot", "--frames", "--data-dir", "--assets-dir", "--size", "--seed", "--demo", "--help", "check-level", "--strict", "sound-check"];
+        string[] options = ["--level", "--screenshot", "--frames", "--data-dir", "--assets-dir", "--size", "--seed", "--demo", "--help", "check-level", "--strict", "sound-check", "simulate", "--moves", "--auto", "--record"];
 
         foreach (var option in options)
         {

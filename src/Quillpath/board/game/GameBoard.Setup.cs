@@ -62,6 +62,8 @@ public sealed partial class GameBoard
         currentlyAwarding = false;
         consecutiveCascades = 0;
         currentLimit = level.limit;
+        MovesMade = 0;
+        RefusedSwaps = 0;
         explodedChocolate = false;
         gameState.Reset();
 

@@ -117,10 +117,16 @@ public sealed partial class GameBoard
     /// <summary>Starts the delayed blast of freshly made special candies: 1.5 s from now each fires in turn, then gravity runs.</summary>
     public void ExplodeGeneratedTiles(List<GameObject> genTiles) => StartRoutine(ExplodeGeneratedTilesAsync(genTiles));
 
-    /// <summary>The routine behind <see cref="ExplodeGeneratedTiles"/>; it copies the list, which the caller may reuse.</summary>
+    /// <summary>
+    /// The routine behind <see cref="ExplodeGeneratedTiles"/>; it copies the list, which the caller may reuse. The
+    /// board takes no swap from now until the gravity pass after the blast has settled it.
+    /// </summary>
     public IEnumerator ExplodeGeneratedTilesAsync(List<GameObject> genTiles)
     {
         ArgumentNullException.ThrowIfNull(genTiles);
+
+        // The combo is still resolving while its candies wait to go off: a swap now would move or remove them.
+        inputLocked = true;
         GeneratedBlast blast;
         if (idleBlasts.Count > 0)
         {
@@ -191,13 +197,20 @@ public sealed partial class GameBoard
                     Current = Delay;
                     return true;
                 case 1:
-                    for (var i = 0; i < pieces.Count; i++)
+                    try
                     {
-                        board.ExplodeTile(pieces[i], false);
+                        for (var i = 0; i < pieces.Count; i++)
+                        {
+                            board.ExplodeTile(pieces[i], false);
+                        }
+                    }
+                    finally
+                    {
+                        // Gravity settles the board and gives input back, so it runs even when a blast failed.
+                        board.RequestGravity(board.fallAnimDuration);
+                        Finish();
                     }
 
-                    board.RequestGravity(board.fallAnimDuration);
-                    Finish();
                     return false;
                 default:
                     return false;

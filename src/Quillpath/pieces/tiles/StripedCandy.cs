@@ -61,6 +61,15 @@ public sealed class StripedCandy : Candy
     }
 
     /// <inheritdoc />
+    protected internal override void OnEnable()
+    {
+        // A stripe whose line was walked again after it left the board (a second match holding it) comes back from
+        // its pool with that line remembered; a new piece starts with none, or a removal without firing would draw it.
+        cachedTiles.Clear();
+        base.OnEnable();
+    }
+
+    /// <inheritdoc />
     protected internal override void OnDisable()
     {
         // Back in the pool the stripe must not keep the pieces of its last line alive.

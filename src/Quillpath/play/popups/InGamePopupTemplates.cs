@@ -6,7 +6,7 @@ using Quillpath.Platform;
 
 namespace Bonbrook.Game.Popups;
 
-/// <summary>The templates of the level screen's pause, exit and loading popups, registered under "Popups/" + class name.</summary>
+/// <summary>The templates of the level screen's pause, exit, loading and reshuffle popups, registered under "Popups/" + class name.</summary>
 public static class InGamePopupTemplates
 {
     /// <summary>The scene leaving a level leads to.</summary>
@@ -19,6 +19,7 @@ public static class InGamePopupTemplates
         engine.Templates.Register(ResourcePaths.Popup<InGameSettingsPopup>(), BuildSettings);
         engine.Templates.Register(ResourcePaths.Popup<ExitGamePopup>(), BuildExit);
         engine.Templates.Register(ResourcePaths.Popup<LoadingPopup>(), BuildLoading);
+        engine.Templates.Register(ResourcePaths.Popup<RegenLevelPopup>(), BuildRegenLevel);
     }
 
     private static GameObject BuildSettings(GameEngine engine, GameObject? parent)
@@ -54,6 +55,15 @@ public static class InGamePopupTemplates
         PopupLayout.Button(root, "ExitButton", "Leave", SpriteNames.ButtonRed, new Vector2(-200f, -170f), popup.OnExitButtonPressed, new Vector2(340f, 150f));
         popup.mainButton = PopupLayout.Button(root, "ResumeButton", "Play on", SpriteNames.ButtonGreen, new Vector2(200f, -170f), popup.OnResumeButtonPressed, new Vector2(340f, 150f));
         PopupLayout.CloseButton(root, popup.OnCloseButtonPressed, size);
+        return root;
+    }
+
+    private static GameObject BuildRegenLevel(GameEngine engine, GameObject? parent)
+    {
+        var size = new Vector2(800f, 420f);
+        var popup = new RegenLevelPopup();
+        var root = PopupLayout.Root(engine, parent, popup, "No moves left", size);
+        popup.text = PopupLayout.Text(root, "Text", "Regenerating level.", new Vector2(0f, -40f), 52f);
         return root;
     }
 

@@ -99,6 +99,7 @@ public static class BoardTemplates
     private static GameObjectTemplate Piece(string path, string sprite, Func<Tile> make, bool shimmer = false) => new(path, (engine, parent) =>
     {
         var gameObject = new GameObject(engine, path, parent);
+        gameObject.Tag = GameBoard.TileTag;
         var renderer = new SpriteRenderer();
         gameObject.AddComponent(renderer);
         renderer.SetSprite(sprite);

@@ -1,0 +1,57 @@
+using Bonbrook.Game.Common;
+using Bonbrook.Game.Scenes;
+
+namespace Quillpath.Tests.Board;
+
+public sealed class BoardMotionAllocationTests
+{
+    private static readonly string[] Full =
+    [
+        "? ? ? ? ? ? ? ? ?", "? ? ? ? ? ? ? ? ?", "? ? ? ? ? ? ? ? ?", "? ? ? ? ? ? ? ? ?", "? ? ? ? ? ? ? ? ?",
+        "? ? ? ? ? ? ? ? ?", "? ? ? ? ? ? ? ? ?", "? ? ? ? ? ? ? ? ?", "? ? ? ? ? ? ? ? ?",
+    ];
+
+    [Fact]
+    public void PossibleSwapScan_AllocatesNothing()
+    {
+        var board = BoardFixture.Start(Full, seed: 4).Board;
+        Assert.NotEmpty(board.DetectPossibleSwaps());
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => board.DetectPossibleSwaps()));
+    }
+
+    [Fact]
+    public void IdleFrames_WithTheHintAnimating_AllocateNothing()
+    {
+        var fixture = BoardFixture.Start(Full, seed: 4);
+        fixture.Game.RunFor(4.2);
+        Assert.NotEmpty(fixture.Board.suggestedMatch);
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => fixture.Game.Step(300)));
+    }
+
+    [Fact]
+    public void WarmMove_FromSwapThroughCascadesToSettledBoard_AllocatesNothing()
+    {
+        // Swapping (1,1) up makes a line of four: a striped candy, a fall, a refill and whatever cascades follow.
+        string[] rows = ["R B R R O", "B R B G Y", "G Y G O B", "O G O Y G", "Y O Y B O"];
+        var fixture = GridText.Start(rows);
+        var board = fixture.Board;
+        var cells = GridText.Cells(rows);
+        var driver = new BoardDriver(fixture.Game, board);
+        var moves = 0;
+
+        var bytes = SteadyState.AllocatedBytes(() =>
+        {
+            fixture.Game.Engine.Random.Reseed(3);
+            GridText.Fill(board, cells);
+            board.possibleSwaps = board.DetectPossibleSwaps();
+            driver.Swap(1, 1, 1, 0);
+            Assert.True(driver.WaitUntilReady());
+            moves++;
+        });
+
+        // The measured run may be repeated when another test's collection broke into it.
+        Assert.True(moves >= 2);
+        Assert.Equal(moves, board.MovesMade);
+        Assert.Equal(0, bytes);
+    }
+}
