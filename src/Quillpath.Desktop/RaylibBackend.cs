@@ -84,6 +84,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         {
             placement.Restore(last, memory!.Fullscreen);
         }
+
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
@@ -442,7 +443,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
             placement.Toggle();
 
             // The Enter of Alt+Enter is the switch's, not the game's, even when Alt is let go first.
-            swallowEnter |= enterPressed;
+            swallowEnter |= enterPressed && alt;
         }
 
         swallowEnter &= enter;
