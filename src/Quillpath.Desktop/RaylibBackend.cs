@@ -38,6 +38,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     private readonly StaticPrefix prefix = new();
     private readonly WindowPlace placement;
     private readonly WindowMemory? memory;
+    private readonly bool[] tapped = new bool[Keys.Length];
     private RenderTexture2D cache;
     private int cachedCount;
     private GameEngine? engine;
@@ -435,10 +436,22 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
 
     private void FeedKeys(InputState input)
     {
-        var enter = Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter);
-        var enterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (WindowPlace.IsToggle(Raylib.IsKeyPressed(KeyboardKey.F11), enterPressed, alt))
+        // A tap shorter than a frame (remote desktops, scripted keys) is down and up again before the frame looks:
+        // the queue of presses still has it, so it counts as held for this frame.
+        Array.Clear(tapped);
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            for (var i = 0; i < Keys.Length; i++)
+            {
+                tapped[i] |= (int)Keys[i].Key == code;
+            }
+        }
+
+        var enter = Down(KeyboardKey.Enter) || Down(KeyboardKey.KpEnter);
+        var enterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || (enter && !Raylib.IsKeyDown(KeyboardKey.Enter) && !Raylib.IsKeyDown(KeyboardKey.KpEnter));
+        var alt = Down(KeyboardKey.LeftAlt) || Down(KeyboardKey.RightAlt);
+        var f11Pressed = Raylib.IsKeyPressed(KeyboardKey.F11) || (Down(KeyboardKey.F11) && !Raylib.IsKeyDown(KeyboardKey.F11));
+        if (WindowPlace.IsToggle(f11Pressed, enterPressed, alt))
         {
             placement.Toggle();
 
@@ -446,7 +459,6 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
             swallowEnter |= enterPressed && alt;
         }
 
-        swallowEnter &= enter;
         for (var i = 0; i < Keys.Length; i++)
         {
             var (key, game) = Keys[i];
@@ -455,11 +467,31 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
                 continue;
             }
 
-            input.FeedKey(game, Raylib.IsKeyDown(key));
+            input.FeedKey(game, Down(key));
         }
 
         input.FeedKey(GameKey.Enter, enter && !swallowEnter);
+        swallowEnter &= Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter);
         input.FeedKey(GameKey.Alt, alt);
+    }
+
+    // Held now, or tapped since the last frame.
+    private bool Down(KeyboardKey key)
+    {
+        if (Raylib.IsKeyDown(key))
+        {
+            return true;
+        }
+
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            if (Keys[i].Key == key && tapped[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void UpdatePause(InputState input)
