@@ -18,6 +18,9 @@ public enum CommandKind
     /// <summary>Play a level headless and print the settled board.</summary>
     Simulate,
 
+    /// <summary>Save a picture of the level screen in play and of each in-game popup.</summary>
+    Gallery,
+
     /// <summary>The command line is wrong; see <see cref="CommandLineOptions.Error"/>.</summary>
     Error,
 }

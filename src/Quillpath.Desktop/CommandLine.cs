@@ -15,6 +15,7 @@ public static class CommandLine
         $"       {ProgramName} check-level [--strict] PATH...",
         $"       {ProgramName} sound-check",
         $"       {ProgramName} {SimulateCommand.UsageLine}",
+        $"       {ProgramName} gallery --out DIR [--size WxH]",
         string.Empty,
         "Plays Quillpath in a window. With no options the game opens on the newest level the player has unlocked.",
         string.Empty,
@@ -41,6 +42,8 @@ public static class CommandLine
         "                         --moves 'x1,y1>x2,y2;wait:S;...' drags (column,row; row 0 at the top) and pauses,",
         "                         --auto N lets the board make up to N hinted moves after them,",
         "                         --record FILE writes the level, seed, moves and result to a replay file",
+        "  gallery --out DIR      open the level screen in a window and save a PNG of it in play and of each",
+        "                         in-game popup into DIR, at 1280x800 and 1080x1920 (--size WxH: that size only)",
         string.Empty,
         "Keys: Escape goes back, F3 shows the frame figures, F12 saves a screenshot into the data folder.");
 
@@ -52,6 +55,11 @@ public static class CommandLine
             return args.Count == 1
                 ? new CommandLineOptions { Kind = CommandKind.SoundCheck }
                 : CommandLineOptions.Fail("sound-check takes no arguments.");
+        }
+
+        if (args.Count > 0 && args[0] == "gallery")
+        {
+            return ParseGallery(args);
         }
 
         if (args.Count > 0 && args[0] == "simulate")
@@ -242,6 +250,53 @@ public static class CommandLine
             FrameCap = fps,
             FrameStatsPath = frameStats,
         };
+    }
+
+    private static CommandLineOptions ParseGallery(IReadOnlyList<string> args)
+    {
+        string? folder = null;
+        (int, int)? size = null;
+        for (var i = 1; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg is not ("--out" or "--size"))
+            {
+                return CommandLineOptions.Fail($"gallery takes only --out DIR and --size WxH, not '{arg}'.");
+            }
+
+            if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                return CommandLineOptions.Fail($"{arg} needs a value.");
+            }
+
+            var value = args[++i];
+            if (arg == "--out")
+            {
+                if (folder != null)
+                {
+                    return CommandLineOptions.Fail("--out is given more than once.");
+                }
+
+                folder = value;
+            }
+            else
+            {
+                if (size != null)
+                {
+                    return CommandLineOptions.Fail("--size is given more than once.");
+                }
+
+                size = ParseSize(value);
+                if (size == null)
+                {
+                    return CommandLineOptions.Fail($"--size needs a window size such as 540x960, not '{value}'.");
+                }
+            }
+        }
+
+        return folder == null
+            ? CommandLineOptions.Fail("gallery needs --out DIR.")
+            : new CommandLineOptions { Kind = CommandKind.Gallery, GalleryOut = folder, WindowSize = size, Seed = 1, Level = 1 };
     }
 
     // A window smaller than this cannot show anything useful; larger than this is a typing error.

@@ -57,6 +57,9 @@ public sealed class CommandLineOptions
     /// <summary>For <c>check-level</c>: warnings fail the check too.</summary>
     public bool Strict { get; init; }
 
+    /// <summary>The folder the gallery's pictures go to (<see cref="CommandKind.Gallery"/>).</summary>
+    public string? GalleryOut { get; init; }
+
     /// <summary>A refused command line.</summary>
     public static CommandLineOptions Fail(string error) => new() { Kind = CommandKind.Error, Error = error };
 }

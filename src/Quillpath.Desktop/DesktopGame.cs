@@ -154,6 +154,11 @@ public static class DesktopGame
 
             backend.Attach(engine, renderer, audio, launch.DataDir);
             var loop = new GameLoop(engine, backend);
+            if (options.GalleryOut != null)
+            {
+                return GalleryCommand.Shoot(engine, loop, options.GalleryOut);
+            }
+
             if (options.ScreenshotPath == null)
             {
                 loop.Run();

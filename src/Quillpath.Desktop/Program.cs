@@ -20,6 +20,8 @@ public static class Program
                 return UsageError;
             case CommandKind.CheckLevel:
                 return LevelCheckCommand.Run(options.CheckPaths, Console.Out, options.Strict);
+            case CommandKind.Gallery:
+                return GalleryCommand.Run(options);
             case CommandKind.Simulate:
                 return SimulateCommand.Run(options.CommandArgs, Console.Out, Console.Error);
             case CommandKind.SoundCheck:

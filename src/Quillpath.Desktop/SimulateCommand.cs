@@ -147,10 +147,10 @@ public static class SimulateCommand
         var level = simulation.Board.level;
         foreach (var move in moves)
         {
-            if (!move.IsWait && !(Inside(move.X1, move.Y1) && Inside(move.X2, move.Y2)))
+            if (move.HasCells && !(Inside(move.X1, move.Y1) && (!move.HasSecondCell || Inside(move.X2, move.Y2))))
             {
-                throw new SimulationException(
-                    $"the move {move.X1},{move.Y1}>{move.X2},{move.Y2} leaves the {level.width} x {level.height} board.");
+                var cells = move.HasSecondCell ? $"{move.X1},{move.Y1}>{move.X2},{move.Y2}" : $"{move.X1},{move.Y1}";
+                throw new SimulationException($"the move {cells} leaves the {level.width} x {level.height} board.");
             }
         }
 

@@ -127,7 +127,7 @@ public class CommandLineTests
     [Fact]
     public void Usage_ListsEveryOptionTheParserAccepts()
     {
-        string[] options = ["--level", "--screenshot", "--frames", "--data-dir", "--assets-dir", "--size", "--seed", "--demo", "--help", "check-level", "--strict", "sound-check", "simulate", "--moves", "--auto", "--record"];
+        string[] options = ["--level", "--screenshot", "--frames", "--data-dir", "--assets-dir", "--size", "--seed", "--demo", "--help", "check-level", "--strict", "sound-check", "simulate", "--moves", "--auto", "--record", "gallery", "--out"];
 
         foreach (var option in options)
         {
@@ -206,5 +206,30 @@ public class CommandLineTests
 
         Assert.StartsWith("quillpath: the data folder ", error.ToString(), StringComparison.Ordinal);
         Assert.EndsWith("progress will not be saved." + Environment.NewLine, error.ToString(), StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string[], string?, (int, int)?, string?> GalleryLines => new()
+    {
+        { ["gallery", "--out", "shots"], "shots", null, null },
+        { ["gallery", "--out", "shots", "--size", "1280x800"], "shots", (1280, 800), null },
+        { ["gallery"], null, null, "gallery needs --out DIR." },
+        { ["gallery", "--out"], null, null, "--out needs a value." },
+        { ["gallery", "--out", "a", "--out", "b"], null, null, "--out is given more than once." },
+        { ["gallery", "--out", "a", "--size", "big"], null, null, "--size needs a window size such as 540x960, not 'big'." },
+        { ["gallery", "--out", "a", "--level", "3"], null, null, "gallery takes only --out DIR and --size WxH, not '--level'." },
+    };
+
+    [Theory]
+    [MemberData(nameof(GalleryLines))]
+    public void Gallery_TakesAnOutputFolderAndAnOptionalSize(string[] args, string? folder, (int, int)? size, string? error)
+    {
+        var options = CommandLine.Parse(args);
+        if (error != null)
+        {
+            Assert.Equal((CommandKind.Error, error), (options.Kind, options.Error));
+            return;
+        }
+
+        Assert.Equal((CommandKind.Gallery, folder, size), (options.Kind, options.GalleryOut, options.WindowSize));
     }
 }

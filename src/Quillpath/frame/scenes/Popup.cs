@@ -45,6 +45,9 @@ public class Popup : Component, IUpdatable
         }
 
         IsClosing = true;
+
+        // A popup on its way out no longer catches the pointer: what it uncovers can be pressed at once.
+        GameObject.GetOrAddComponent<CanvasGroup>().blocksRaycasts = false;
         Run(onClose);
         parentScene?.ClosePopup(GameObject);
         if (animator != null)
