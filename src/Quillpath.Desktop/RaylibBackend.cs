@@ -308,7 +308,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     private void UpdateCache(DrawList list)
     {
         var commands = list.AsSpan();
-        var stable = prefix.Update(commands);
+        var stable = prefix.Update(commands, list.ClearColor);
         var (width, height) = PixelSize;
         if (renderer == null || width <= 0 || height <= 0)
         {
