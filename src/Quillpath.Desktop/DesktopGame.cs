@@ -84,12 +84,18 @@ public static class DesktopGame
             Level = options.Level,
             LevelPath = options.LevelPath != null ? Path.GetFullPath(options.LevelPath) : null,
             Seed = options.Seed,
+            Now = options.Now,
             DataDir = dataDir,
             ResourcesDir = AppFolders.FindResources(),
             AssetsDir = assets,
         };
 
-        var clock = new SystemWallClock();
+        var clock = NowOption.Clock(options.Now, Console.Error);
+        if (clock == null)
+        {
+            return Program.UsageError;
+        }
+
         using var log = DevLog.ForGame(clock, launch.DataDir);
         ITextResources resources;
         try

@@ -33,12 +33,12 @@ public static class GalleryCommand
         var folder = Path.GetFullPath(options.GalleryOut!);
         if (options.WindowSize is { } size)
         {
-            return RunAt(folder, size);
+            return RunAt(folder, size, options);
         }
 
         foreach (var each in DefaultSizes)
         {
-            var code = RunChild(folder, each);
+            var code = RunChild(folder, each, options.Now);
             if (code != 0)
             {
                 return code;
@@ -157,6 +157,7 @@ public static class GalleryCommand
         Show("booster-shop", () => scene.OpenPopup<BuyBoostersPopup>(shop => shop.SetBooster(bar.Button(BoosterType.Bomb)!)));
         Show("coin-shop", () => scene.OpenPopup<BuyCoinsPopup>());
         Show("lives-shop", () => scene.OpenPopup<BuyLivesPopup>());
+        GalleryAppScreens.Shoot(engine, Frames, Save);
         return failed == 0 ? 0 : 1;
     }
 
@@ -169,7 +170,7 @@ public static class GalleryCommand
         scene.level.limitType = kept;
     });
 
-    private static int RunAt(string folder, (int Width, int Height) size)
+    private static int RunAt(string folder, (int Width, int Height) size, CommandLineOptions options)
     {
         var data = Path.Combine(Path.GetTempPath(), "quillpath-gallery-" + Guid.NewGuid().ToString("N"));
         try
@@ -182,6 +183,7 @@ public static class GalleryCommand
                 Seed = 1,
                 Level = 1,
                 DataDir = data,
+                Now = options.Now,
             });
         }
         finally
@@ -198,7 +200,7 @@ public static class GalleryCommand
     }
 
     // Each size gets a process and a window of its own, so no window state carries over from one size to the next.
-    private static int RunChild(string folder, (int Width, int Height) size)
+    private static int RunChild(string folder, (int Width, int Height) size, DateTime? now)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false };
         var self = Environment.GetCommandLineArgs()[0];
@@ -210,6 +212,12 @@ public static class GalleryCommand
         foreach (var arg in new[] { "gallery", "--out", folder, "--size", string.Create(CultureInfo.InvariantCulture, $"{size.Width}x{size.Height}") })
         {
             start.ArgumentList.Add(arg);
+        }
+
+        if (now is { } time)
+        {
+            start.ArgumentList.Add("--now");
+            start.ArgumentList.Add(time.ToString("s", CultureInfo.InvariantCulture));
         }
 
         using var child = Process.Start(start);

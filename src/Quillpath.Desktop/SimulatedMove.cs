@@ -30,7 +30,7 @@ public readonly record struct SimulatedMove(int X1, int Y1, int X2, int Y2, doub
     /// <summary>
     /// Reads a semicolon-separated list of <c>x1,y1&gt;x2,y2</c> drags, <c>wait:S</c> pauses, <c>lollipop@x,y</c>,
     /// <c>bomb@x,y</c> and <c>colorbomb@x,y</c> taps, <c>switch@x1,y1&gt;x2,y2</c> switches, and <c>continue</c> or
-    /// <c>decline</c>; null with <paramref name="error"/> set when an entry is malformed.
+    /// <c>decline</c>, and a closing <c>quit</c>; null with <paramref name="error"/> set when an entry is malformed.
     /// </summary>
     public static List<SimulatedMove>? ParseList(string text, out string? error)
     {
@@ -58,6 +58,12 @@ public readonly record struct SimulatedMove(int X1, int Y1, int X2, int Y2, doub
                 continue;
             }
 
+            if (entry == "quit")
+            {
+                moves.Add(new SimulatedMove(-1, -1, -1, -1, 0) { Kind = SimulatedMoveKind.Quit });
+                continue;
+            }
+
             if (entry is "continue" or "decline")
             {
                 moves.Add(new SimulatedMove(-1, -1, -1, -1, 0) { Kind = entry == "continue" ? SimulatedMoveKind.Continue : SimulatedMoveKind.Decline });
@@ -74,13 +80,19 @@ public readonly record struct SimulatedMove(int X1, int Y1, int X2, int Y2, doub
             var ends = (isSwitch ? entry[7..] : entry).Split('>');
             if (ends.Length != 2 || !TryCell(ends[0], out var x1, out var y1) || !TryCell(ends[1], out var x2, out var y2))
             {
-                error = $"'{entry}' is not a move; write x1,y1>x2,y2, wait:S, lollipop@x,y, bomb@x,y, colorbomb@x,y, switch@x1,y1>x2,y2, continue or decline.";
+                error = $"'{entry}' is not a move; write x1,y1>x2,y2, wait:S, lollipop@x,y, bomb@x,y, colorbomb@x,y, switch@x1,y1>x2,y2, continue, decline or quit.";
                 return null;
             }
 
             moves.Add(isSwitch
                 ? new SimulatedMove(x1, y1, x2, y2, 0) { Kind = SimulatedMoveKind.Switch, Booster = BoosterType.Switch }
                 : new SimulatedMove(x1, y1, x2, y2, 0));
+        }
+
+        if (moves.FindIndex(m => m.Kind == SimulatedMoveKind.Quit) is var quit and >= 0 && quit != moves.Count - 1)
+        {
+            error = "'quit' closes the game, so it can only end the move list.";
+            return null;
         }
 
         return moves;

@@ -20,4 +20,7 @@ public enum SimulatedMoveKind
 
     /// <summary>Declines the continue on the out-of-moves or out-of-time popup.</summary>
     Decline,
+
+    /// <summary>Close the game as the window's close button does: the app hears that it quits.</summary>
+    Quit,
 }

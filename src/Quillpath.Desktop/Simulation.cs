@@ -29,6 +29,9 @@ public sealed class Simulation
     /// <summary>The game scene in play.</summary>
     public GameScene Scene => Board.gameScene ?? throw new SimulationException("the board has no game scene.");
 
+    /// <summary>True once a <c>quit</c> move closed the game.</summary>
+    public bool HasQuit { get; private set; }
+
     /// <summary>The headless game.</summary>
     public HeadlessGame Game { get; }
 
@@ -45,7 +48,7 @@ public sealed class Simulation
     /// Sets the level up as the game does and starts play. <paramref name="level"/> is a number or a level file's
     /// path; a level that does not exist or cannot be read throws <see cref="SimulationException"/>.
     /// </summary>
-    public static Simulation Start(string level, int seed, string resourcesDir, string assetsDir)
+    public static Simulation Start(string level, int seed, string resourcesDir, string assetsDir, string? dataDir = null, DateTime? now = null)
     {
         var isNumber = int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var number);
         if (!isNumber && !File.Exists(level))
@@ -80,6 +83,11 @@ public sealed class Simulation
         var game = new HeadlessGame(new EngineOptions
         {
             Seed = seed,
+            Store = dataDir == null ? null : OpenStore(dataDir),
+            // A run on a data folder lives on the machine's calendar; one in memory keeps a fixed clock, so it repeats.
+            WallClock = now == null && dataDir != null ? new SystemWallClock() : null,
+            WallClockStart = now,
+            WallClockZone = TimeZoneInfo.Local,
             TextResources = resources,
             Atlas = LoadAtlas(assetsDir),
         });
@@ -99,6 +107,21 @@ public sealed class Simulation
         return new Simulation(game, board, profile);
     }
 
+    // A data folder's profile, as the window keeps it; one that cannot be made is played on without saving.
+    private static KeyValueStore OpenStore(string dataDir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new SimulationException($"the data folder {dataDir} cannot be used ({e.Message}).");
+        }
+
+        return KeyValueStore.InFolder(dataDir, new DevLog(new SystemWallClock(), new ConsoleLogSink(quiet: true)));
+    }
+
     /// <summary>
     /// Applies <paramref name="moves"/> in order, each once the board takes input again. Moves on the board that come
     /// after the level has ended are left out; <c>continue</c> and <c>decline</c> answer the offer of a continue.
@@ -114,6 +137,12 @@ public sealed class Simulation
                 case SimulatedMoveKind.Wait:
                     Driver.RunFor(move.WaitSeconds);
                     break;
+                case SimulatedMoveKind.Quit:
+                    // As the window's close button: the app hears it quits (leaving a level costs its life), and no
+                    // frame runs after it.
+                    HasQuit = true;
+                    Game.Engine.NotifyQuit();
+                    return;
                 case SimulatedMoveKind.Continue:
                 case SimulatedMoveKind.Decline:
                     Answer(move.Kind == SimulatedMoveKind.Continue);

@@ -8,10 +8,9 @@ namespace Quillpath.Platform;
 /// </summary>
 public sealed class HeadlessBackend : IFrameBackend
 {
-    private static readonly GameKey[] AllKeys = Enum.GetValues<GameKey>();
     private readonly HashSet<GameKey> held = [];
     private readonly HashSet<GameKey> tapped = [];
-    private readonly List<GameKey> scratch = [];
+    private readonly HashSet<GameKey> releasing = [];
     private bool back;
 
     /// <summary>Creates a backend stepping <paramref name="frameSeconds"/> per frame (1/60 s by default).</summary>
@@ -45,7 +44,13 @@ public sealed class HeadlessBackend : IFrameBackend
     public void HoldKey(GameKey key) => held.Add(key);
 
     /// <summary>Releases a held key from the next frame.</summary>
-    public void ReleaseKey(GameKey key) => held.Remove(key);
+    public void ReleaseKey(GameKey key)
+    {
+        if (held.Remove(key))
+        {
+            releasing.Add(key);
+        }
+    }
 
     /// <summary>Presses <paramref name="key"/> for the next frame and releases it in the one after.</summary>
     public void PressKey(GameKey key) => tapped.Add(key);
@@ -61,18 +66,26 @@ public sealed class HeadlessBackend : IFrameBackend
         back = false;
         input.FeedWindow(Focused, Minimized);
 
-        // Keys pressed for one frame are fed down now and up on the next frame.
-        scratch.Clear();
+        // Only the keys a script touched are fed, so a test feeding the input itself is left alone. Keys pressed
+        // for one frame are fed down now and up on the next frame.
+        foreach (var key in releasing)
+        {
+            input.FeedKey(key, held.Contains(key));
+        }
+
+        releasing.Clear();
+        foreach (var key in held)
+        {
+            input.FeedKey(key, true);
+        }
+
         foreach (var key in tapped)
         {
-            scratch.Add(key);
+            input.FeedKey(key, true);
+            releasing.Add(key);
         }
 
         tapped.Clear();
-        foreach (var key in AllKeys)
-        {
-            input.FeedKey(key, held.Contains(key) || scratch.Contains(key));
-        }
 
         return FrameSeconds;
     }

@@ -21,6 +21,18 @@ public enum GameKey
     /// <summary>M: mute toggle.</summary>
     M,
 
+    /// <summary>The left arrow.</summary>
+    Left,
+
+    /// <summary>The right arrow.</summary>
+    Right,
+
+    /// <summary>The up arrow.</summary>
+    Up,
+
+    /// <summary>The down arrow.</summary>
+    Down,
+
     /// <summary>F11: fullscreen toggle.</summary>
     F11,
 

@@ -30,6 +30,7 @@ public static class ShopTemplates
         PopupLayout.Text(root, "NextLifeLabel", "Next life in", new Vector2(0f, 110f), 44f);
         popup.timeToNextLifeText = PopupLayout.Text(root, "TimeToNextLife", LivesSystem.FullText, new Vector2(0f, 30f), 60f);
         popup.refillButton = PopupLayout.Button(root, "RefillButton", "Refill", SpriteNames.ButtonGreen, new Vector2(0f, -150f), popup.OnRefillButtonPressed);
+        popup.mainButton = popup.refillButton;
         popup.refillButtonImage = popup.refillButton.GetComponent<UiImage>();
         popup.mainButton = popup.refillButton;
         PopupLayout.Picture(root, "RefillCoin", SpriteNames.Coin, new Vector2(-70f, -265f), new Vector2(60f, 60f));

@@ -19,6 +19,8 @@ public class CommandLineTests
         { ["--seed", "2147483647"], o => Assert.Equal(int.MaxValue, o.Seed) },
         { ["--size", "900x700"], o => Assert.Equal((900, 700), o.WindowSize) },
         { ["--demo"], o => Assert.True(o.Demo) },
+        { ["--now", "2027-01-05T09:30:00"], o => Assert.Equal((new DateTime(2027, 1, 5, 9, 30, 0), DateTimeKind.Unspecified), (o.Now, o.Now!.Value.Kind)) },
+        { ["--now", "2027-12-31"], o => Assert.Equal(new DateTime(2027, 12, 31), o.Now) },
         { ["--fps", "0"], o => Assert.Equal(0, o.FrameCap) },
         { ["--fps", "144"], o => Assert.Equal(144, o.FrameCap) },
         { [], o => Assert.Equal(((int?)null, (string?)null, false), (o.FrameCap, o.FrameStatsPath, o.Blank)) },
@@ -70,6 +72,9 @@ public class CommandLineTests
     [InlineData("-x")]
     [InlineData("level")]
     [InlineData("--seed", "1", "--seed", "2")]
+    [InlineData("--now", "tomorrow")]
+    [InlineData("--now", "2027-13-01T00:00:00")]
+    [InlineData("--now", "2027-01-05T09:30:00Z")]
     [InlineData("--demo", "--level", "2")]
     [InlineData("--level", "2", "check-level", "a.json")]
     [InlineData("check-level")]
@@ -216,7 +221,8 @@ public class CommandLineTests
         { ["gallery", "--out"], null, null, "--out needs a value." },
         { ["gallery", "--out", "a", "--out", "b"], null, null, "--out is given more than once." },
         { ["gallery", "--out", "a", "--size", "big"], null, null, "--size needs a window size such as 540x960, not 'big'." },
-        { ["gallery", "--out", "a", "--level", "3"], null, null, "gallery takes only --out DIR and --size WxH, not '--level'." },
+        { ["gallery", "--out", "a", "--level", "3"], null, null, "gallery takes only --out DIR, --size WxH and --now TIME, not '--level'." },
+        { ["gallery", "--out", "a", "--now", "soon"], null, null, "--now needs a local date and time such as 2027-01-05T09:30:00, not 'soon'." },
     };
 
     [Theory]
@@ -231,5 +237,12 @@ public class CommandLineTests
         }
 
         Assert.Equal((CommandKind.Gallery, folder, size), (options.Kind, options.GalleryOut, options.WindowSize));
+    }
+
+    [Fact]
+    public void Gallery_TakesTheCalendarClocksStart()
+    {
+        var options = CommandLine.Parse(["gallery", "--out", "pictures", "--now", "2027-01-05T09:30:00"]);
+        Assert.Equal((CommandKind.Gallery, new DateTime(2027, 1, 5, 9, 30, 0)), (options.Kind, options.Now));
     }
 }

@@ -26,6 +26,16 @@ public sealed partial class GameBoard
     public const float AwardFireStep = 1f;
 
     private static readonly WaitForSeconds OneSecond = new(1f);
+    private static readonly WaitForSeconds OneSecondAtOneAndAHalf = new(1.5f);
+    private static readonly WaitForSeconds OneSecondAtDouble = new(2f);
+
+    // A second of the level's time limit is a real second at any animation speed.
+    private WaitForSeconds CountdownSecond => Engine.Time.TimeScale switch
+    {
+        1.5f => OneSecondAtOneAndAHalf,
+        2f => OneSecondAtDouble,
+        _ => OneSecond,
+    };
     private static readonly WaitForSeconds AwardStartWait = new(AwardStartDelay);
     private static readonly WaitForSeconds AwardPopupWait = new(AwardPopupTime);
     private static readonly WaitForSeconds AwardStepWait = new(AwardStep);
@@ -61,7 +71,7 @@ public sealed partial class GameBoard
 
             currentLimit--;
             UpdateLimitText();
-            yield return OneSecond;
+            yield return CountdownSecond;
         }
     }
 

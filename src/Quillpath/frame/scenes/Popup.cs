@@ -76,8 +76,14 @@ public class Popup : Component, IUpdatable
             return;
         }
 
-        // Only the popup on top answers: the ones under it are covered by its panel.
+        // Only the popup on top answers: the ones under it are covered by its panel. A fade under way is already
+        // leaving the screen.
         if (parentScene != null && (!parentScene.currentPopups.TryPeek(out var top) || top != GameObject))
+        {
+            return;
+        }
+
+        if (Bonbrook.Core.Transition.IsFading(Engine))
         {
             return;
         }

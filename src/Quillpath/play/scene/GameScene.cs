@@ -100,6 +100,7 @@ public sealed partial class GameScene : BaseScene, IUpdatable
         else
         {
             gameBoard.HandleInput();
+            gameBoard.HandleKeyboardInput();
         }
     }
 

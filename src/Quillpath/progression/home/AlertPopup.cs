@@ -3,34 +3,16 @@ using Quillpath.Platform;
 
 namespace Bonbrook.Game.Popups;
 
-/// <summary>A title-and-message box with an OK button and a close button; callers fill the texts once it is open.</summary>
+/// <summary>A title and a message with an OK button, used wherever the game has something to tell the player.</summary>
 public sealed class AlertPopup : Popup
 {
-    /// <summary>The title (scene data).</summary>
+    /// <summary>The title line.</summary>
     public UiText? titleText;
 
-    /// <summary>The message (scene data).</summary>
+    /// <summary>The message.</summary>
     public UiText? bodyText;
 
-    /// <summary>Sets the title.</summary>
-    public void SetTitle(string text)
-    {
-        if (titleText != null)
-        {
-            titleText.text = text;
-        }
-    }
-
-    /// <summary>Sets the message.</summary>
-    public void SetText(string text)
-    {
-        if (bodyText != null)
-        {
-            bodyText.text = text;
-        }
-    }
-
-    /// <summary>The OK button.</summary>
+    /// <summary>The OK button: closes the message.</summary>
     public void OnButtonPressed()
     {
         LogManager.Of(Engine).Log(AnalyticsEvents.AlertPopUpOk);
@@ -44,10 +26,24 @@ public sealed class AlertPopup : Popup
         Close();
     }
 
+    /// <summary>Sets the title line.</summary>
+    public void SetTitle(string text) => SetText(titleText, text);
+
+    /// <summary>Sets the message.</summary>
+    public void SetText(string text) => SetText(bodyText, text);
+
     /// <inheritdoc />
     protected internal override void Start()
     {
         base.Start();
         LogManager.Of(Engine).Log(AnalyticsEvents.AlertPopUpStart);
+    }
+
+    internal static void SetText(UiText? target, string text)
+    {
+        if (target != null)
+        {
+            target.text = text;
+        }
     }
 }
