@@ -57,6 +57,11 @@ public sealed partial class GameBoard
         if (booster != null)
         {
             ClearSuggestedMatch();
+            if (booster == ColorBombTap)
+            {
+                RaiseBigBlast();
+            }
+
             booster.Resolve(this, hit.GameObject);
             ConsumeBooster(button);
             StartRoutine(ApplyGravityAsync(0f));

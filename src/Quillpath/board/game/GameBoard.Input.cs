@@ -208,6 +208,7 @@ public sealed partial class GameBoard
         pendingCombo = null;
         if (combo != null)
         {
+            RaiseBigBlast();
             combo.Resolve(this, tiles, fxPool);
         }
         else

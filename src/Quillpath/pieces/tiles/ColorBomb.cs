@@ -20,6 +20,7 @@ public sealed class ColorBomb : Tile
     public override void ShowExplosionFx(FxPool fxPool)
     {
         ShowEffect(fxPool.colorBombExplosion, GameObject.Position);
+        board?.RaiseBigBlast();
         SoundManager.Of(Engine)?.PlaySound(Quillpath.Assets.SoundNames.ColorBomb, false);
     }
 

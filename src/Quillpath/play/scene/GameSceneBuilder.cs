@@ -69,6 +69,7 @@ public static class GameSceneBuilder
             canvas = BuildPopupCanvas(engine),
         });
         board.gameScene = scene;
+        ScreenFlash.Create(engine, board);
 
         var hudGroup = ui.AddComponent(new CanvasGroup());
         HudBuilder.BuildHud(engine, gameUi, hudArea, scene);

@@ -36,6 +36,9 @@ public static class ComfortKeys
         _ => 1f,
     };
 
+    /// <summary>1 to soften the screen's flashes into slow fades; 0 (the default) keeps them bright.</summary>
+    public static IntKey ReduceFlashing { get; } = new("reduce_flashing", 0);
+
     /// <summary>The window's left edge on the desktop (<see cref="ProfileKeys.WindowX"/>).</summary>
     public static IntKey WindowX => ProfileKeys.WindowX;
 
@@ -49,5 +52,5 @@ public static class ComfortKeys
     public static IntKey WindowHeight => ProfileKeys.WindowHeight;
 
     /// <summary>Every comfort entry, for tools that list the profile.</summary>
-    public static IReadOnlyList<IntKey> All { get; } = [AnimationSpeed, HintDelay, Fullscreen, MuteInBackground, WindowX, WindowY, WindowWidth, WindowHeight];
+    public static IReadOnlyList<IntKey> All { get; } = [AnimationSpeed, HintDelay, ReduceFlashing, Fullscreen, MuteInBackground, WindowX, WindowY, WindowWidth, WindowHeight];
 }

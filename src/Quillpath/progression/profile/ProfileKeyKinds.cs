@@ -39,6 +39,7 @@ public static class ProfileKeyKinds
         (ProfileKeys.IsFirstTime.Name, ProfileValueKind.Text),
         (ComfortKeys.AnimationSpeed.Name, ProfileValueKind.Int),
         (ComfortKeys.HintDelay.Name, ProfileValueKind.Int),
+        (ComfortKeys.ReduceFlashing.Name, ProfileValueKind.Int),
         (ComfortKeys.Fullscreen.Name, ProfileValueKind.Int),
         (ComfortKeys.MuteInBackground.Name, ProfileValueKind.Int),
         (ComfortKeys.WindowX.Name, ProfileValueKind.Int),
