@@ -42,16 +42,17 @@ public static class AppPopupTemplates
         popup.musicSlider = Switch(root, "Music", SpriteNames.MusicOn, new Vector2(0f, 220f), popup.OnMusicSliderValueChanged);
         popup.fullscreenSlider = Switch(root, "Fullscreen", SpriteNames.PlusBadge, new Vector2(0f, 100f), popup.OnFullscreenSliderValueChanged);
         popup.backgroundMuteSlider = Switch(root, "Quiet when away", SpriteNames.SoundOff, new Vector2(0f, -20f), popup.OnBackgroundMuteSliderValueChanged);
-        popup.hintText = Stepper(root, "Hints", SpriteNames.Finger, new Vector2(0f, -140f), popup.OnHintButtonPressed);
-        popup.speedText = Stepper(root, "Animation speed", SpriteNames.ParticleSparkle, new Vector2(0f, -260f), popup.OnSpeedButtonPressed);
+        popup.reduceFlashingSlider = Switch(root, "Reduce flashing", SpriteNames.StarOn, new Vector2(0f, -140f), popup.OnReduceFlashingSliderValueChanged);
+        popup.hintText = Stepper(root, "Hints", SpriteNames.Finger, new Vector2(0f, -260f), popup.OnHintButtonPressed);
+        popup.speedText = Stepper(root, "Animation speed", SpriteNames.ParticleSparkle, new Vector2(0f, -380f), popup.OnSpeedButtonPressed);
 
-        var reset = PopupLayout.Button(root, "ResetButton", "Reset progress", SpriteNames.ButtonRed, new Vector2(0f, -390f), popup.OnResetProgressButtonPressed, new Vector2(560f, 115f));
+        var reset = PopupLayout.Button(root, "ResetButton", "Reset progress", SpriteNames.ButtonRed, new Vector2(0f, -505f), popup.OnResetProgressButtonPressed, new Vector2(560f, 115f));
         popup.resetProgressButton = reset;
         popup.resetProgressImage = reset.GetComponent<UiImage>();
-        PopupLayout.Button(root, "HelpButton", "Help", SpriteNames.ButtonBlue, new Vector2(-220f, -520f), popup.OnHelpButtonPressed, new Vector2(380f, 110f));
-        PopupLayout.Button(root, "InfoButton", "About", SpriteNames.ButtonBlue, new Vector2(220f, -520f), popup.OnInfoButtonPressed, new Vector2(380f, 110f));
-        PopupLayout.Button(root, "RateButton", "Rate us", SpriteNames.ButtonOrange, new Vector2(-220f, -650f), popup.OnRateUsButtonPressed, new Vector2(380f, 110f));
-        popup.mainButton = PopupLayout.Button(root, "SaveButton", "Save", SpriteNames.ButtonGreen, new Vector2(220f, -650f), popup.OnSaveButtonPressed, new Vector2(380f, 110f));
+        PopupLayout.Button(root, "HelpButton", "Help", SpriteNames.ButtonBlue, new Vector2(-220f, -630f), popup.OnHelpButtonPressed, new Vector2(380f, 110f));
+        PopupLayout.Button(root, "InfoButton", "About", SpriteNames.ButtonBlue, new Vector2(220f, -630f), popup.OnInfoButtonPressed, new Vector2(380f, 110f));
+        PopupLayout.Button(root, "RateButton", "Rate us", SpriteNames.ButtonOrange, new Vector2(-220f, -755f), popup.OnRateUsButtonPressed, new Vector2(380f, 110f));
+        popup.mainButton = PopupLayout.Button(root, "SaveButton", "Save", SpriteNames.ButtonGreen, new Vector2(220f, -755f), popup.OnSaveButtonPressed, new Vector2(380f, 110f));
         PopupLayout.CloseButton(root, popup.OnCloseButtonPressed, size);
         return root;
     }

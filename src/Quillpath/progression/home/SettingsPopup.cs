@@ -36,6 +36,9 @@ public sealed class SettingsPopup : Popup
     /// <summary>Sound falls silent while the window is in the background (1) or plays on (0).</summary>
     public UiSlider? backgroundMuteSlider;
 
+    /// <summary>The screen's flashes soften into fades (1) or stay bright (0).</summary>
+    public UiSlider? reduceFlashingSlider;
+
     /// <summary>Shows the hint delay being edited; its button steps through the choices.</summary>
     public UiText? hintText;
 
@@ -65,6 +68,9 @@ public sealed class SettingsPopup : Popup
 
     /// <summary>Silence in the background as edited: 1 on, 0 off.</summary>
     public int currentMuteInBackground;
+
+    /// <summary>Reduce flashing as edited: 1 on, 0 off.</summary>
+    public int currentReduceFlashing;
 
     /// <summary>Hint delay as edited: 4 or 8 seconds, or 0 for none.</summary>
     public int currentHintDelay = ComfortKeys.DefaultHintSeconds;
@@ -97,6 +103,9 @@ public sealed class SettingsPopup : Popup
 
     /// <summary>The switch for silence in the background moved.</summary>
     public void OnBackgroundMuteSliderValueChanged() => currentMuteInBackground = (int)(backgroundMuteSlider?.Value ?? currentMuteInBackground);
+
+    /// <summary>The reduce-flashing switch moved.</summary>
+    public void OnReduceFlashingSliderValueChanged() => currentReduceFlashing = (int)(reduceFlashingSlider?.Value ?? currentReduceFlashing);
 
     /// <summary>Steps the hint delay on: 4 s, 8 s, no hints, and round again.</summary>
     public void OnHintButtonPressed()
@@ -132,6 +141,7 @@ public sealed class SettingsPopup : Popup
         Engine.Time.TimeScale = ComfortKeys.TimeScale(Engine.Store);
         ComfortKeys.Fullscreen.Set(Engine.Store, currentFullscreen == 1 ? 1 : 0);
         ComfortKeys.MuteInBackground.Set(Engine.Store, currentMuteInBackground == 1 ? 1 : 0);
+        ComfortKeys.ReduceFlashing.Set(Engine.Store, currentReduceFlashing == 1 ? 1 : 0);
         var sound = SoundManager.Of(Engine);
         if (sound != null)
         {
@@ -216,10 +226,12 @@ public sealed class SettingsPopup : Popup
         ShowSpeed();
         currentFullscreen = ComfortKeys.Fullscreen.Get(store) == 1 ? 1 : 0;
         currentMuteInBackground = ComfortKeys.MuteInBackground.Get(store) != 0 ? 1 : 0;
+        currentReduceFlashing = ComfortKeys.ReduceFlashing.Get(store) == 1 ? 1 : 0;
         soundSlider?.SetValueWithoutNotify(currentSound);
         musicSlider?.SetValueWithoutNotify(currentMusic);
         fullscreenSlider?.SetValueWithoutNotify(currentFullscreen);
         backgroundMuteSlider?.SetValueWithoutNotify(currentMuteInBackground);
+        reduceFlashingSlider?.SetValueWithoutNotify(currentReduceFlashing);
     }
 
     private void ShowSpeed()
