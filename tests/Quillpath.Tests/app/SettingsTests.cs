@@ -58,6 +58,28 @@ public sealed class SettingsTests
         Assert.Equal((0, 1, 1), (ProfileKeys.MusicEnabled.Get(again.Store), ProfileKeys.AvatarSelected.Get(again.Store), ProfileKeys.SoundEnabled.Get(again.Store)));
     }
 
+    [Fact]
+    public void ReduceFlashing_IsOffAtFirst_AndItsSwitchIsStoredOnSave_AndReadBackOnReopening()
+    {
+        var store = new MemoryKeyValueStore();
+        var (app, popup) = Settings(1, 1, 0, store);
+        Assert.Equal(0, (int)popup.reduceFlashingSlider!.Value);
+        popup.reduceFlashingSlider.Value = 1;
+        popup.OnCloseButtonPressed();
+        Assert.Equal(0, ComfortKeys.ReduceFlashing.Get(store));
+
+        app.Game.Step(40);
+        app.Engine.FindObjectOfType<HomeScene>()!.OnSettingsButtonPressed();
+        app.Game.Step(3);
+        popup = Assert.IsType<SettingsPopup>(app.TopPopup);
+        popup.reduceFlashingSlider!.Value = 1;
+        popup.OnSaveButtonPressed();
+        Assert.Equal(1, ComfortKeys.ReduceFlashing.Get(store));
+
+        var (_, reopened) = Settings(1, 1, 0, store);
+        Assert.Equal(1, (int)reopened.reduceFlashingSlider!.Value);
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(0, 1)]
