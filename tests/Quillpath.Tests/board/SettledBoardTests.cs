@@ -1,0 +1,97 @@
+using Bonbrook.Core;
+using System.Numerics;
+using Bonbrook.Game.Common;
+using Quillpath.Desktop;
+using Quillpath.Platform;
+using Quillpath.Tests.Assets;
+
+namespace Quillpath.Tests.Board;
+
+/// <summary>
+/// Plays shipped levels with hinted moves through the pointer and looks at the board every time it settles: what the
+/// player sees must be what the grid holds, with nothing left in the air, hidden or off its slot.
+/// </summary>
+public sealed class SettledBoardTests
+{
+    private const float Tolerance = 0.01f;
+
+    public static TheoryData<string, int> Games()
+    {
+        var games = new TheoryData<string, int>();
+        for (var level = 1; level <= 10; level++)
+        {
+            foreach (var seed in new[] { 3, 11 })
+            {
+                games.Add(level.ToString(System.Globalization.CultureInfo.InvariantCulture), seed);
+            }
+        }
+
+        return games;
+    }
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void EverySettledBoard_ShowsEachPieceOnItsSlot_AsTheGridHoldsIt(string level, int seed)
+    {
+        var simulation = Simulation.Start(level, seed, Path.Combine(AppContext.BaseDirectory, "resources"), RepositoryAssets.AssetsDir);
+        var board = simulation.Board;
+        var loose = new List<Tile>();
+        var heard = new List<string>();
+        LogManager.Of(simulation.Game.Engine).AddLoggers([new Recorder(heard)]);
+        for (var move = 0; move <= 12; move++)
+        {
+            simulation.Settle();
+            AssertSettled(board, simulation.Game.Engine, loose, $"level {level}, seed {seed}, after {move} moves");
+            if (move == 12 || board.currentLimit <= 0 || !simulation.Driver.AutoMove())
+            {
+                break;
+            }
+        }
+
+        // A settled board stays as it is until the player moves again.
+        simulation.Driver.RunFor(2.5);
+        Assert.True(board.AcceptsInput, $"level {level}, seed {seed}: the board stopped taking input while idle");
+
+        // The board check snaps strays back; in sound play it never finds one.
+        Assert.DoesNotContain(AnalyticsEvents.BoardFixed, heard);
+        AssertSettled(board, simulation.Game.Engine, loose, $"level {level}, seed {seed}, 2.5 s after the last move");
+    }
+
+    private sealed class Recorder(List<string> heard) : LoggerBase("recorder")
+    {
+        public override void LogCustom(string eventName, IReadOnlyDictionary<string, object>? parameters) => heard.Add(eventName);
+    }
+
+    private static void AssertSettled(GameBoard board, GameEngine engine, List<Tile> loose, string when)
+    {
+        var width = board.level.width;
+        for (var i = 0; i < board.tiles.Count; i++)
+        {
+            var (x, y) = (i % width, i / width);
+            var piece = board.tiles[i];
+            var shown = piece?.GetComponent<Tile>()?.AsGridCell() ?? GridCell.Empty;
+            Assert.True(
+                CellCodes.PieceCode(shown.WithHole(board.grid[i].hole)) == CellCodes.PieceCode(board.grid[i]),
+                $"{when}: cell ({x}, {y}) shows {CellCodes.PieceCode(shown)} but the grid holds {CellCodes.PieceCode(board.grid[i])}");
+            if (piece == null)
+            {
+                continue;
+            }
+
+            var tile = piece.GetComponent<Tile>()!;
+            Assert.True((tile.x, tile.y) == (x, y), $"{when}: the piece in cell ({x}, {y}) believes it is at ({tile.x}, {tile.y})");
+            Assert.True(piece.ActiveInHierarchy, $"{when}: the piece in cell ({x}, {y}) is inactive");
+            Assert.True(piece.VisualAlpha >= 0.999f, $"{when}: the piece in cell ({x}, {y}) is drawn at alpha {piece.VisualAlpha}");
+            var off = Vector3.Distance(piece.Position, board.tilePositions[i]);
+            Assert.True(off <= Tolerance, $"{when}: the piece in cell ({x}, {y}) rests {off:0.###} units off its slot");
+        }
+
+        // Every piece on show belongs to a cell; none is left standing in the air.
+        loose.Clear();
+        engine.FindObjectsOfType(loose);
+        foreach (var tile in loose)
+        {
+            Assert.True(board.tiles.Contains(tile.GameObject), $"{when}: [{tile.GameObject.Name} a={tile.GameObject.VisualAlpha} parent={tile.GameObject.Parent?.Name} x={tile.x} y={tile.y} grid={(tile.x>=0&&tile.y>=0&&tile.x<width&&tile.y<board.level.height ? CellCodes.PieceCode(board.grid[tile.x,tile.y]) : "-")} same={(tile.x>=0&&tile.y>=0&&tile.x<width&&tile.y<board.level.height ? board.tiles[tile.x+tile.y*width]?.Name : "-")}] a {CellCodes.PieceCode(tile.AsGridCell())} is on show at {tile.GameObject.Position} outside the board's cells");
+        }
+    }
+}
