@@ -131,6 +131,10 @@ public sealed partial class GameBoard
         pendingCombo = combo;
         BeginSwap(selectedObject);
 
+        // The move is under way: an idle hint (or, on a board with no other move, a reshuffle) due in the next
+        // moments would land on pieces in mid-swap. The move's end starts the routine again.
+        StopHintRoutine();
+
         var tweens = Tweens.Of(Engine);
         tweens.Move(selectedObject, hitObject.Position, SwapDuration).OnComplete(SwapArrived, this).OnKill(swapEnded ??= EndSwap);
         tweens.Move(hitObject, selectedObject.Position, SwapDuration);
