@@ -64,6 +64,9 @@ public sealed partial class GameBoard
             if (selectedTile != null)
             {
                 SetPieceTrigger(selectedTile, "Unpressed");
+
+                // A tap leaves nothing picked up: a later drag that starts off any piece must not move this one.
+                selectedTile = null;
             }
         }
 
