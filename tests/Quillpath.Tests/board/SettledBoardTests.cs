@@ -54,7 +54,7 @@ public sealed class SettledBoardTests
 
         // The board check snaps strays back; in sound play it never finds one.
         Assert.DoesNotContain(AnalyticsEvents.BoardFixed, heard);
-        AssertSettled(board, simulation.Game.Engine, loose, $"level {level}, seed {seed}, 2.5 s after the last move");
+        AssertSettled(board, simulation.Game.Engine, loose, $"level {level}, seed {seed}, 2.5 s after the last move", atRest: true);
     }
 
     private sealed class Recorder(List<string> heard) : LoggerBase("recorder")
@@ -62,7 +62,7 @@ public sealed class SettledBoardTests
         public override void LogCustom(string eventName, IReadOnlyDictionary<string, object>? parameters) => heard.Add(eventName);
     }
 
-    private static void AssertSettled(GameBoard board, GameEngine engine, List<Tile> loose, string when)
+    private static void AssertSettled(GameBoard board, GameEngine engine, List<Tile> loose, string when, bool atRest = false)
     {
         var width = board.level.width;
         for (var i = 0; i < board.tiles.Count; i++)
@@ -84,6 +84,14 @@ public sealed class SettledBoardTests
             Assert.True(piece.VisualAlpha >= 0.999f, $"{when}: the piece in cell ({x}, {y}) is drawn at alpha {piece.VisualAlpha}");
             var off = Vector3.Distance(piece.Position, board.tilePositions[i]);
             Assert.True(off <= Tolerance, $"{when}: the piece in cell ({x}, {y}) rests {off:0.###} units off its slot");
+
+            // Landing squashes have long finished by then: nothing is left tilted, scaled or nudged.
+            if (atRest)
+            {
+                Assert.True(
+                    piece.VisualScale == Vector2.One && piece.VisualRotation == 0f && piece.VisualOffset == Vector2.Zero && piece.LocalRotation == 0f,
+                    $"{when}: the piece in cell ({x}, {y}) is drawn scaled {piece.VisualScale}, turned {piece.VisualRotation + piece.LocalRotation}, nudged {piece.VisualOffset}");
+            }
         }
 
         // Every piece on show belongs to a cell; none is left standing in the air.
