@@ -62,9 +62,39 @@ public sealed class SettledBoardTests
         public override void LogCustom(string eventName, IReadOnlyDictionary<string, object>? parameters) => heard.Add(eventName);
     }
 
+    // Swaps of neighbours that make a line, counted on the grid itself.
+    private static int CountSwaps(GameBoard board)
+    {
+        var count = 0;
+        for (var y = 0; y < board.level.height; y++)
+        {
+            for (var x = 0; x < board.level.width; x++)
+            {
+                if (!board.grid[x, y].HasPiece)
+                {
+                    continue;
+                }
+
+                if (x + 1 < board.level.width && board.grid[x + 1, y].HasPiece && board.grid.SwapMakesLine(x, y, x + 1, y))
+                {
+                    count++;
+                }
+
+                if (y + 1 < board.level.height && board.grid[x, y + 1].HasPiece && board.grid.SwapMakesLine(x, y, x, y + 1))
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
     private static void AssertSettled(GameBoard board, GameEngine engine, List<Tile> loose, string when, bool atRest = false)
     {
         var width = board.level.width;
+        Assert.False(board.grid.FindLine(out var lineX, out var lineY, out var across), $"{when}: a line stands unresolved at ({lineX}, {lineY}) {(across ? "across" : "down")}");
+        Assert.Equal(board.possibleSwaps.Count, CountSwaps(board));
         for (var i = 0; i < board.tiles.Count; i++)
         {
             var (x, y) = (i % width, i / width);
