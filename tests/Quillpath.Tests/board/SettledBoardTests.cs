@@ -15,15 +15,16 @@ public sealed class SettledBoardTests
 {
     private const float Tolerance = 0.01f;
 
-    public static TheoryData<string, int> Games()
+    // Most games run at the window's usual 60 frames a second; one per level on a machine managing only 10.
+    public static TheoryData<string, int, double> Games()
     {
-        var games = new TheoryData<string, int>();
+        var games = new TheoryData<string, int, double>();
         for (var level = 1; level <= 10; level++)
         {
-            foreach (var seed in new[] { 3, 11 })
-            {
-                games.Add(level.ToString(System.Globalization.CultureInfo.InvariantCulture), seed);
-            }
+            var name = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            games.Add(name, 3, 1.0 / 60);
+            games.Add(name, 11, 1.0 / 60);
+            games.Add(name, 29, 0.1);
         }
 
         return games;
@@ -31,10 +32,11 @@ public sealed class SettledBoardTests
 
     [Theory]
     [MemberData(nameof(Games))]
-    public void EverySettledBoard_ShowsEachPieceOnItsSlot_AsTheGridHoldsIt(string level, int seed)
+    public void EverySettledBoard_ShowsEachPieceOnItsSlot_AsTheGridHoldsIt(string level, int seed, double frameSeconds)
     {
         var simulation = Simulation.Start(level, seed, Path.Combine(AppContext.BaseDirectory, "resources"), RepositoryAssets.AssetsDir);
         var board = simulation.Board;
+        simulation.Game.Backend.FrameSeconds = frameSeconds;
         var loose = new List<Tile>();
         var heard = new List<string>();
         LogManager.Of(simulation.Game.Engine).AddLoggers([new Recorder(heard)]);
