@@ -19,7 +19,7 @@ public sealed class SettledBoardTests
     public static TheoryData<string, int, double> Games()
     {
         var games = new TheoryData<string, int, double>();
-        for (var level = 1; level <= 10; level++)
+        foreach (var level in Quillpath.Tests.Rules.ShippedResourcesTests.Shipped())
         {
             var name = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
             games.Add(name, 3, 1.0 / 60);
