@@ -77,6 +77,12 @@ public class BoardMotionBenchmarks
         {
             ProfileKeys.SoundEnabled.Set(game.Engine.Store, 0);
         }
+
+        // The headless device would keep a log of every sound played; the figures are the game's own.
+        if (game.Engine.Audio.Backend is HeadlessAudioBackend audio)
+        {
+            audio.Recording = false;
+        }
     }
 
     [GlobalCleanup]
