@@ -14,7 +14,9 @@ public static class CommandLine
         $"Usage: {ProgramName} [options]",
         $"       {ProgramName} check-level [--strict] PATH...",
         $"       {ProgramName} sound-check",
+        $"       {ProgramName} profile [--data-dir DIR] [--now TIME] [--set KEY=VALUE]... [--reset]",
         $"       {ProgramName} {SimulateCommand.UsageLine}",
+        $"       {ProgramName} gallery --out DIR [--size WxH]",
         string.Empty,
         "Plays Quillpath in a window. With no options the game opens on the newest level the player has unlocked.",
         string.Empty,
@@ -27,6 +29,7 @@ public static class CommandLine
         "  --assets-dir DIR       take the art, sounds and fonts from DIR",
         "  --size WxH             open the window at W x H pixels (default: fitted to the monitor)",
         "  --seed S               seed of the random generator (a whole number)",
+        "  --now TIME             start the game's calendar clock at this local time (2027-01-05T09:30:00)",
         "  --demo                 show every sprite of the atlas with its name",
         "  --fps N                hold the frame rate at N frames a second (0: no cap and no vsync)",
         "  --frame-stats FILE     write one CSV line of frame figures per frame to FILE",
@@ -37,10 +40,15 @@ public static class CommandLine
         "  check-level PATH...    check level files and report what is wrong with them",
         "    --strict             fail on warnings too, not only on errors",
         "  sound-check            play every sound and the music loop through the sound device, and report",
+        "  profile                start the game's systems without a window and print the player's profile as JSON",
+        "    --set KEY=VALUE      store a value first (refused, with nothing written, for an unknown key or type)",
+        "    --reset              reset the level progress as the settings do",
         "  simulate               play a level headless and print the settled board as JSON:",
         "                         --moves 'x1,y1>x2,y2;wait:S;...' drags (column,row; row 0 at the top) and pauses,",
         "                         --auto N lets the board make up to N hinted moves after them,",
         "                         --record FILE writes the level, seed, moves and result to a replay file",
+        "  gallery --out DIR      open the level screen in a window and save a PNG of it in play and of each",
+        "                         in-game popup into DIR, at 1280x800 and 1080x1920 (--size WxH: that size only)",
         string.Empty,
         "Keys: Escape goes back, F3 shows the frame figures, F12 saves a screenshot into the data folder.");
 
@@ -52,6 +60,16 @@ public static class CommandLine
             return args.Count == 1
                 ? new CommandLineOptions { Kind = CommandKind.SoundCheck }
                 : CommandLineOptions.Fail("sound-check takes no arguments.");
+        }
+
+        if (args.Count > 0 && args[0] == "profile")
+        {
+            return ProfileCommand.Parse(args);
+        }
+
+        if (args.Count > 0 && args[0] == "gallery")
+        {
+            return ParseGallery(args);
         }
 
         if (args.Count > 0 && args[0] == "simulate")
@@ -100,6 +118,7 @@ public static class CommandLine
         string? assetsDir = null;
         (int, int)? size = null;
         int? seed = null;
+        DateTime? now = null;
         var demo = false;
         var blank = false;
         int? fps = null;
@@ -135,7 +154,7 @@ public static class CommandLine
                 continue;
             }
 
-            if (arg is not ("--level" or "--screenshot" or "--frames" or "--data-dir" or "--assets-dir" or "--size" or "--seed" or "--fps" or "--frame-stats"))
+            if (arg is not ("--level" or "--screenshot" or "--frames" or "--data-dir" or "--assets-dir" or "--size" or "--seed" or "--fps" or "--frame-stats" or "--now"))
             {
                 return CommandLineOptions.Fail($"unknown option '{arg}'.");
             }
@@ -200,6 +219,14 @@ public static class CommandLine
                     }
 
                     break;
+                case "--now":
+                    if (!NowOption.TryParse(value, out var start))
+                    {
+                        return CommandLineOptions.Fail(NowOption.Refusal(value));
+                    }
+
+                    now = start;
+                    break;
                 default:
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s))
                     {
@@ -237,11 +264,69 @@ public static class CommandLine
             AssetsDir = assetsDir,
             WindowSize = size,
             Seed = seed,
+            Now = now,
             Demo = demo,
             Blank = blank,
             FrameCap = fps,
             FrameStatsPath = frameStats,
         };
+    }
+
+    private static CommandLineOptions ParseGallery(IReadOnlyList<string> args)
+    {
+        string? folder = null;
+        (int, int)? size = null;
+        DateTime? now = null;
+        for (var i = 1; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg is not ("--out" or "--size" or "--now"))
+            {
+                return CommandLineOptions.Fail($"gallery takes only --out DIR, --size WxH and --now TIME, not '{arg}'.");
+            }
+
+            if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                return CommandLineOptions.Fail($"{arg} needs a value.");
+            }
+
+            var value = args[++i];
+            if (arg == "--now")
+            {
+                if (now != null || !NowOption.TryParse(value, out var start))
+                {
+                    return CommandLineOptions.Fail(now != null ? "--now is given more than once." : NowOption.Refusal(value));
+                }
+
+                now = start;
+            }
+            else if (arg == "--out")
+            {
+                if (folder != null)
+                {
+                    return CommandLineOptions.Fail("--out is given more than once.");
+                }
+
+                folder = value;
+            }
+            else
+            {
+                if (size != null)
+                {
+                    return CommandLineOptions.Fail("--size is given more than once.");
+                }
+
+                size = ParseSize(value);
+                if (size == null)
+                {
+                    return CommandLineOptions.Fail($"--size needs a window size such as 540x960, not '{value}'.");
+                }
+            }
+        }
+
+        return folder == null
+            ? CommandLineOptions.Fail("gallery needs --out DIR.")
+            : new CommandLineOptions { Kind = CommandKind.Gallery, GalleryOut = folder, WindowSize = size, Seed = 1, Level = 1, Now = now };
     }
 
     // A window smaller than this cannot show anything useful; larger than this is a typing error.

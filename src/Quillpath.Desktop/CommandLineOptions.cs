@@ -30,6 +30,15 @@ public sealed class CommandLineOptions
     /// <summary>Seed of the random generator, or null for a fresh one.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>The local time the calendar clock starts at, or null for the machine's clock.</summary>
+    public DateTime? Now { get; init; }
+
+    /// <summary>For <c>profile</c>: the values to store, in the order given.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> ProfileSets { get; init; } = [];
+
+    /// <summary>For <c>profile</c>: reset the level progress after the values are stored.</summary>
+    public bool ProfileReset { get; init; }
+
     /// <summary>The assets folder to use instead of the one found beside the program.</summary>
     public string? AssetsDir { get; init; }
 
@@ -56,6 +65,12 @@ public sealed class CommandLineOptions
 
     /// <summary>For <c>check-level</c>: warnings fail the check too.</summary>
     public bool Strict { get; init; }
+
+    /// <summary>Whether a refusal is followed by the usage text.</summary>
+    public bool ShowUsage { get; init; } = true;
+
+    /// <summary>The folder the gallery's pictures go to (<see cref="CommandKind.Gallery"/>).</summary>
+    public string? GalleryOut { get; init; }
 
     /// <summary>A refused command line.</summary>
     public static CommandLineOptions Fail(string error) => new() { Kind = CommandKind.Error, Error = error };

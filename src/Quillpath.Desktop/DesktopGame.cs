@@ -84,12 +84,18 @@ public static class DesktopGame
             Level = options.Level,
             LevelPath = options.LevelPath != null ? Path.GetFullPath(options.LevelPath) : null,
             Seed = options.Seed,
+            Now = options.Now,
             DataDir = dataDir,
             ResourcesDir = AppFolders.FindResources(),
             AssetsDir = assets,
         };
 
-        var clock = new SystemWallClock();
+        var clock = NowOption.Clock(options.Now, Console.Error);
+        if (clock == null)
+        {
+            return Program.UsageError;
+        }
+
         using var log = DevLog.ForGame(clock, launch.DataDir);
         ITextResources resources;
         try
@@ -151,6 +157,11 @@ public static class DesktopGame
 
             backend.Attach(engine, renderer, audio, launch.DataDir);
             var loop = new GameLoop(engine, backend);
+            if (options.GalleryOut != null)
+            {
+                return GalleryCommand.Shoot(engine, loop, options.GalleryOut);
+            }
+
             if (options.ScreenshotPath == null)
             {
                 loop.Run();

@@ -16,10 +16,18 @@ public static class Program
                 return 0;
             case CommandKind.Error:
                 Console.Error.WriteLine($"{CommandLine.ProgramName}: {options.Error}");
-                Console.Error.WriteLine(CommandLine.Usage);
+                if (options.ShowUsage)
+                {
+                    Console.Error.WriteLine(CommandLine.Usage);
+                }
+
                 return UsageError;
             case CommandKind.CheckLevel:
                 return LevelCheckCommand.Run(options.CheckPaths, Console.Out, options.Strict);
+            case CommandKind.Profile:
+                return ProfileCommand.Run(options, Console.Out, Console.Error);
+            case CommandKind.Gallery:
+                return GalleryCommand.Run(options);
             case CommandKind.Simulate:
                 return SimulateCommand.Run(options.CommandArgs, Console.Out, Console.Error);
             case CommandKind.SoundCheck:

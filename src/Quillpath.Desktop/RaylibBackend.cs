@@ -1,3 +1,4 @@
+using Bonbrook.Game.Common;
 using System.Globalization;
 using System.Numerics;
 using Quillpath.Platform;
@@ -22,6 +23,10 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         (KeyboardKey.Space, GameKey.Space),
         (KeyboardKey.F12, GameKey.F12),
         (KeyboardKey.M, GameKey.M),
+        (KeyboardKey.Left, GameKey.Left),
+        (KeyboardKey.Right, GameKey.Right),
+        (KeyboardKey.Up, GameKey.Up),
+        (KeyboardKey.Down, GameKey.Down),
     ];
 
     /// <summary>The window's size when the monitor's size is unknown.</summary>
@@ -43,6 +48,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     private bool screenshotKey;
     private bool closed;
     private bool disposed;
+    private readonly bool sizeGiven;
 
     /// <summary>Opens the window at <paramref name="windowSize"/>, or at 16:10 fitted to the monitor when that is null.</summary>
     /// <param name="windowSize">Window size asked for, or null to fit the monitor.</param>
@@ -50,6 +56,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     public RaylibBackend((int Width, int Height)? windowSize = null, int? frameCap = null)
     {
         FrameCap = frameCap;
+        sizeGiven = windowSize != null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (frameCap != 0)
@@ -103,6 +110,10 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         renderer = drawer;
         audio = sound;
         dataFolder = data;
+        if (!sizeGiven)
+        {
+            RestorePlacement();
+        }
     }
 
     /// <inheritdoc />
@@ -128,10 +139,14 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
 
         FeedPointer(input);
         input.FeedBack(Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.Back));
+        // Alt+Enter belongs to the window (fullscreen), never to the game's Enter.
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (key, game) in Keys)
         {
-            input.FeedKey(game, Raylib.IsKeyDown(key));
+            input.FeedKey(game, Raylib.IsKeyDown(key) && !(alt && game == GameKey.Enter));
         }
+
+        UpdateFullscreen(Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))));
 
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
@@ -245,6 +260,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         }
 
         disposed = true;
+        RememberPlacement();
         if (cache.Id != 0)
         {
             Raylib.UnloadRenderTexture(cache);
@@ -281,7 +297,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     private void UpdateCache(DrawList list)
     {
         var commands = list.AsSpan();
-        var stable = prefix.Update(commands);
+        var stable = prefix.Update(commands, list.ClearColor);
         var (width, height) = PixelSize;
         if (renderer == null || width <= 0 || height <= 0)
         {
@@ -344,6 +360,67 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         Rlgl.EnableColorBlend();
         renderer.Draw(commands[cachedCount..]);
         return renderer.TextureSwitches + 1;
+    }
+
+    // The profile says whether the window fills the screen; F11 and Alt+Enter flip it, and so does the settings popup.
+    private void UpdateFullscreen(bool togglePressed)
+    {
+        if (engine == null)
+        {
+            return;
+        }
+
+        var store = engine.Store;
+        if (togglePressed)
+        {
+            ComfortKeys.Fullscreen.Set(store, ComfortKeys.Fullscreen.Get(store) == 1 ? 0 : 1);
+        }
+
+        var wanted = ComfortKeys.Fullscreen.Get(store) == 1;
+        if (wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private void RestorePlacement()
+    {
+        var store = engine!.Store;
+        if (!ComfortKeys.WindowWidth.Exists(store) || !ComfortKeys.WindowHeight.Exists(store))
+        {
+            return;
+        }
+
+        var monitors = new List<DesktopRect>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var corner = Raylib.GetMonitorPosition(i);
+            monitors.Add(new DesktopRect((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        var remembered = new DesktopRect(
+            ComfortKeys.WindowX.Get(store), ComfortKeys.WindowY.Get(store), ComfortKeys.WindowWidth.Get(store), ComfortKeys.WindowHeight.Get(store));
+        if (WindowPlacement.Fit(remembered, monitors) is { } placed)
+        {
+            Raylib.SetWindowSize(placed.Width, placed.Height);
+            Raylib.SetWindowPosition(placed.X, placed.Y);
+        }
+    }
+
+    // A window filling the screen keeps the placement it had before, so leaving fullscreen next time lands there.
+    private void RememberPlacement()
+    {
+        if (engine == null || sizeGiven || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowMinimized())
+        {
+            return;
+        }
+
+        var store = engine.Store;
+        var corner = Raylib.GetWindowPosition();
+        ComfortKeys.WindowX.Set(store, (int)corner.X);
+        ComfortKeys.WindowY.Set(store, (int)corner.Y);
+        ComfortKeys.WindowWidth.Set(store, Raylib.GetScreenWidth());
+        ComfortKeys.WindowHeight.Set(store, Raylib.GetScreenHeight());
     }
 
     private static void FitToMonitor()

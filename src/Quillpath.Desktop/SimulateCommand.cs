@@ -14,7 +14,7 @@ namespace Quillpath.Desktop;
 public static class SimulateCommand
 {
     /// <summary>The usage line of the command.</summary>
-    public const string UsageLine = "simulate --level N|PATH [--seed S] [--moves LIST] [--auto N] [--record FILE]";
+    public const string UsageLine = "simulate --level N|PATH [--seed S] [--moves LIST] [--auto N] [--record FILE] [--data-dir DIR] [--now TIME]";
 
     private static readonly JsonSerializerOptions Compact = new() { WriteIndented = false };
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
@@ -30,11 +30,13 @@ public static class SimulateCommand
         var moves = string.Empty;
         var auto = 0;
         string? record = null;
+        string? dataDir = null;
+        DateTime? now = null;
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            if (arg is not ("--level" or "--seed" or "--moves" or "--auto" or "--record"))
+            if (arg is not ("--level" or "--seed" or "--moves" or "--auto" or "--record" or "--data-dir" or "--now"))
             {
                 error = arg.StartsWith('-') ? $"simulate has no option '{arg}'." : $"unexpected argument '{arg}'.";
                 return null;
@@ -78,6 +80,18 @@ public static class SimulateCommand
                     }
 
                     break;
+                case "--data-dir":
+                    dataDir = value;
+                    break;
+                case "--now":
+                    if (!NowOption.TryParse(value, out var start))
+                    {
+                        error = NowOption.Refusal(value);
+                        return null;
+                    }
+
+                    now = start;
+                    break;
                 default:
                     record = value;
                     break;
@@ -95,7 +109,7 @@ public static class SimulateCommand
             return null;
         }
 
-        return new SimulationRequest { Level = level, Seed = seed ?? clockSeed(), Moves = moves, Auto = auto, RecordPath = record };
+        return new SimulationRequest { Level = level, Seed = seed ?? clockSeed(), Moves = moves, Auto = auto, RecordPath = record, DataDir = dataDir, Now = now };
     }
 
     /// <summary>Runs the command; returns the exit code (2 for bad input, 1 when the run itself failed).</summary>
@@ -143,29 +157,36 @@ public static class SimulateCommand
     {
         ArgumentNullException.ThrowIfNull(request);
         var moves = SimulatedMove.ParseList(request.Moves, out var error) ?? throw new SimulationException(error!);
-        var simulation = Simulation.Start(request.Level, request.Seed, resourcesDir, assetsDir);
+        var simulation = Simulation.Start(request.Level, request.Seed, resourcesDir, assetsDir, request.DataDir, request.Now);
         var level = simulation.Board.level;
         foreach (var move in moves)
         {
-            if (!move.IsWait && !(Inside(move.X1, move.Y1) && Inside(move.X2, move.Y2)))
+            if (move.HasCells && !(Inside(move.X1, move.Y1) && (!move.HasSecondCell || Inside(move.X2, move.Y2))))
             {
-                throw new SimulationException(
-                    $"the move {move.X1},{move.Y1}>{move.X2},{move.Y2} leaves the {level.width} x {level.height} board.");
+                var cells = move.HasSecondCell ? $"{move.X1},{move.Y1}>{move.X2},{move.Y2}" : $"{move.X1},{move.Y1}";
+                throw new SimulationException($"the move {cells} leaves the {level.width} x {level.height} board.");
             }
         }
 
         try
         {
             simulation.Play(moves);
-            simulation.PlayAuto(request.Auto);
-            simulation.Settle();
+            if (!simulation.HasQuit)
+            {
+                simulation.PlayAuto(request.Auto);
+                simulation.Settle();
+            }
         }
         catch (Exception e) when (e is not SimulationException and not OutOfMemoryException)
         {
             throw new SimulationException($"the game stopped on an error: {e.Message}", e);
         }
 
-        return simulation.Result();
+        var result = simulation.Result();
+
+        // The profile of a data folder is on disk before the command prints.
+        simulation.Game.Engine.Store.Flush();
+        return result;
 
         bool Inside(int x, int y) => x >= 0 && y >= 0 && x < level.width && y < level.height;
     }

@@ -17,4 +17,10 @@ public sealed class SimulationRequest
 
     /// <summary>Where to write the replay file, or null.</summary>
     public string? RecordPath { get; init; }
+
+    /// <summary>The player's data folder to play on (its profile is read and written), or null for a fresh profile kept in memory.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The local time the game's calendar clock starts at, or null for the machine's clock.</summary>
+    public DateTime? Now { get; init; }
 }

@@ -11,11 +11,17 @@ internal sealed class StaticPrefix
 {
     private DrawCommand[] previous = new DrawCommand[256];
     private int previousCount;
+    private Color previousClear;
 
-    /// <summary>Compares <paramref name="commands"/> with the last frame's, remembers them, and returns the unchanged run's length.</summary>
-    public int Update(ReadOnlySpan<DrawCommand> commands)
+    /// <summary>
+    /// Compares <paramref name="commands"/> and the colour the frame is cleared with (<paramref name="clear"/>) with the
+    /// last frame's, remembers them, and returns the unchanged run's length.
+    /// </summary>
+    public int Update(ReadOnlySpan<DrawCommand> commands, Color clear = default)
     {
-        var limit = Math.Min(commands.Length, previousCount);
+        // The kept picture starts from the clear colour, so where no command covers it a new one must show.
+        var limit = clear == previousClear ? Math.Min(commands.Length, previousCount) : 0;
+        previousClear = clear;
         var same = 0;
         while (same < limit && commands[same].kind is not (DrawKind.PushClip or DrawKind.PopClip) && Same(commands[same], previous[same]))
         {

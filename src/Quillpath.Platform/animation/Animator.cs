@@ -285,7 +285,16 @@ public sealed class Animator : Component, IAnimationTriggerTarget
                 var (name, handler) = handlers[i];
                 if (handler != null && name == eventName)
                 {
-                    handler();
+                    // Contained here, so the other handlers and events of this frame still run and the step moves
+                    // past this event: letting it out would raise it, and those before it, again next frame.
+                    try
+                    {
+                        handler();
+                    }
+                    catch (Exception e)
+                    {
+                        Engine.ReportFault($"The animation event '{eventName}' on '{Name}'", e);
+                    }
                 }
             }
         }

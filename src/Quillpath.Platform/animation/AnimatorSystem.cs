@@ -36,7 +36,7 @@ public sealed class AnimatorSystem : IFrameSystem
                 }
                 catch (Exception e)
                 {
-                    // An event handler threw: the other animators still play this frame.
+                    // Event handlers are contained by the animator itself; whatever else threw, the other animators still play.
                     engine.ReportFault($"An animation event on '{animator!.Name}'", e);
                 }
             }

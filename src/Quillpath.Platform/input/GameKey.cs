@@ -20,4 +20,16 @@ public enum GameKey
 
     /// <summary>M: mute toggle.</summary>
     M,
+
+    /// <summary>The left arrow.</summary>
+    Left,
+
+    /// <summary>The right arrow.</summary>
+    Right,
+
+    /// <summary>The up arrow.</summary>
+    Up,
+
+    /// <summary>The down arrow.</summary>
+    Down,
 }

@@ -11,7 +11,7 @@ namespace Quillpath.Platform;
 /// <see cref="TweenHandle"/> or <see cref="SequenceHandle"/> (until it stops), or another <see cref="IEnumerator"/>
 /// (run to its end first). A routine stops when its owner's object is deactivated or destroyed. However it ends (run
 /// out, stopped, its owner gone, or a throw), its pending <c>finally</c> blocks run, innermost first, so a routine
-/// that sets a flag releases it in a <c>finally</c>. A throw is a fault (<see cref="FaultPolicy"/>): logged once,
+/// that sets a flag releases it in a <c>finally</c>. A throw, from a step or from the condition it waits on, is a fault (<see cref="FaultPolicy"/>): logged once,
 /// and the routine ends. Slots are recycled, so starting routines allocates nothing once warmed up beyond the
 /// iterator itself.
 /// </summary>
@@ -122,7 +122,21 @@ public sealed class RoutineScheduler
                 continue;
             }
 
-            if (IsReady(state))
+            bool ready;
+            try
+            {
+                ready = IsReady(state);
+            }
+            catch (Exception e)
+            {
+                // A wait condition is the routine's own code: one that throws ends the routine like a step would.
+                var owner = state.Owner;
+                Finish(state);
+                engine.ReportFault(owner == null ? "A wait condition of an engine routine" : $"A wait condition of a routine of {owner.GetType().Name} on '{owner.Name}'", e);
+                continue;
+            }
+
+            if (ready)
             {
                 Advance(state);
             }
@@ -179,7 +193,16 @@ public sealed class RoutineScheduler
                 // The iterator that threw has run its own finally blocks; the routines waiting on it run theirs now.
                 state.Executing = false;
                 var owner = state.Owner;
-                Finish(state);
+                if (state.Running)
+                {
+                    Finish(state);
+                }
+                else
+                {
+                    // It was stopped earlier in this step (its object closed): the release was left for now.
+                    Release(state);
+                }
+
                 engine.ReportFault(owner == null ? "An engine routine" : $"A routine of {owner.GetType().Name} on '{owner.Name}'", e);
                 return;
             }

@@ -184,6 +184,7 @@ public sealed partial class TweenManager : IFrameSystem
 
         if (complete)
         {
+            var reachedEnd = true;
             try
             {
                 if (!tween.TargetGone)
@@ -198,11 +199,16 @@ public sealed partial class TweenManager : IFrameSystem
             }
             catch (Exception e)
             {
+                // As when it fails while running: a tween that could not reach its end value does not complete.
                 Report("tween setter", e);
+                reachedEnd = false;
             }
 
             tween.alive = false;
-            Invoke(tween.onComplete);
+            if (reachedEnd)
+            {
+                Invoke(tween.onComplete);
+            }
         }
         else
         {

@@ -137,7 +137,13 @@ public sealed class UiText : UiGraphic
 
     private void Refresh()
     {
-        var settings = new UiTextLayout.Settings(text ?? string.Empty, fontSize, Rect.Size, wordWrap, bestFit, minFontSize, lineSpacing);
+        var scale = Rect.Canvas?.ScaleFactor ?? 1f;
+        if (!(scale > 0f) || !float.IsFinite(scale))
+        {
+            scale = 1f;
+        }
+
+        var settings = new UiTextLayout.Settings(text ?? string.Empty, fontSize, Rect.Size, wordWrap, bestFit, minFontSize, lineSpacing, scale);
         layout.Update(settings, Engine.TextMeasurer);
     }
 }

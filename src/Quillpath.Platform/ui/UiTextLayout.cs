@@ -74,7 +74,7 @@ internal sealed class UiTextLayout
         Lines.Clear();
         Widths.Clear();
         FontSize = size;
-        LineHeight = measurer!.Measure(HeightSample, size).Y * current.LineSpacing;
+        LineHeight = measurer!.Measure(HeightSample, size * current.Scale).Y / current.Scale * current.LineSpacing;
         var text = current.Text;
         if (text.Length == 0)
         {
@@ -201,8 +201,10 @@ internal sealed class UiTextLayout
         return width <= maxWidth + Slack;
     }
 
-    private float Measure(string line, float size) => measurer!.Measure(line, size).X;
+    // Measured at the pixel size the text is drawn at: a font's advances are whole pixels of the page it is drawn
+    // from, so widths taken at another size and scaled are off by up to a pixel a letter.
+    private float Measure(string line, float size) => measurer!.Measure(line, size * current.Scale).X / current.Scale;
 
-    /// <summary>Everything the lines depend on.</summary>
-    public readonly record struct Settings(string Text, float FontSize, Vector2 Size, bool Wrap, bool BestFit, float MinSize, float LineSpacing);
+    /// <summary>Everything the lines depend on; <see cref="Scale"/> is screen pixels per unit of the text's canvas.</summary>
+    public readonly record struct Settings(string Text, float FontSize, Vector2 Size, bool Wrap, bool BestFit, float MinSize, float LineSpacing, float Scale = 1f);
 }

@@ -12,6 +12,9 @@ public sealed class LaunchOptions
     /// <summary>The seed asked for on the command line, or null when the desktop picked one (the engine's generator holds the seed in use).</summary>
     public int? Seed { get; init; }
 
+    /// <summary>The local time the calendar clock starts at, or null for the machine's clock.</summary>
+    public DateTime? Now { get; init; }
+
     /// <summary>The player's data folder, or null for the usual place.</summary>
     public string? DataDir { get; init; }
 

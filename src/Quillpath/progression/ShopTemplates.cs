@@ -30,6 +30,7 @@ public static class ShopTemplates
         PopupLayout.Text(root, "NextLifeLabel", "Next life in", new Vector2(0f, 110f), 44f);
         popup.timeToNextLifeText = PopupLayout.Text(root, "TimeToNextLife", LivesSystem.FullText, new Vector2(0f, 30f), 60f);
         popup.refillButton = PopupLayout.Button(root, "RefillButton", "Refill", SpriteNames.ButtonGreen, new Vector2(0f, -150f), popup.OnRefillButtonPressed);
+        popup.mainButton = popup.refillButton;
         popup.refillButtonImage = popup.refillButton.GetComponent<UiImage>();
         PopupLayout.Picture(root, "RefillCoin", SpriteNames.Coin, new Vector2(-70f, -265f), new Vector2(60f, 60f));
         popup.refillCostText = PopupLayout.Text(root, "RefillCost", "", new Vector2(40f, -265f), 44f, new Vector2(160f, 80f));
@@ -61,7 +62,7 @@ public static class ShopTemplates
         popup.boosterAmountText = PopupLayout.Text(root, "BoosterAmount", "", new Vector2(-200f, -220f), 56f, new Vector2(300f, 80f));
         PopupLayout.Picture(root, "CostCoin", SpriteNames.Coin, new Vector2(130f, -185f), new Vector2(70f, 70f));
         popup.boosterCostText = PopupLayout.Text(root, "BoosterCost", "", new Vector2(250f, -185f), 56f, new Vector2(200f, 80f));
-        PopupLayout.Button(root, "BuyButton", "Buy", SpriteNames.ButtonGreen, new Vector2(0f, -360f), popup.OnBuyButtonPressed);
+        popup.mainButton = PopupLayout.Button(root, "BuyButton", "Buy", SpriteNames.ButtonGreen, new Vector2(0f, -360f), popup.OnBuyButtonPressed);
         PopupLayout.Picture(root, "BalanceCoin", SpriteNames.Coin, new Vector2(-90f, -470f), new Vector2(50f, 50f));
         popup.numCoinsText = PopupLayout.Text(root, "NumCoins", "", new Vector2(30f, -470f), 40f, new Vector2(200f, 70f));
         PopupLayout.CloseButton(root, popup.CloseButtonClicked);

@@ -21,17 +21,21 @@ internal sealed class BoardFixture
 
     public HeadlessGame Game { get; }
 
+    /// <summary>Goals no test reaches, so a board under test stays in play however many moves it makes.</summary>
+    public const string EndlessGoals = "[{ \"$type\": \"Bonbrook.Game.Common.ReachScoreGoal\", \"score\": 100000000 }]";
+
     public const string DefaultConfiguration = "{ \"maxLives\": 5, \"initialCoins\": 100, \"defaultTileScore\": 10 }";
 
     private const string DefaultColors = "\"Blue\", \"Green\", \"Orange\", \"Purple\", \"Red\", \"Yellow\"";
 
     public GameBoard Board => Game.Engine.FindObjectOfType<GameBoard>()!;
 
-    public static BoardFixture Start(string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920, int collectableChance = 0) =>
+    public static BoardFixture Start(string[] rows, string goals = EndlessGoals, string colors = DefaultColors, int seed = 1, int screenHeight = 1920, int collectableChance = 0) =>
         Open(CreateGame(rows, goals, colors, seed, screenHeight, collectableChance));
 
     /// <summary>A headless game whose resources hold a configuration and the level written by <paramref name="rows"/> as level 1.</summary>
-    public static HeadlessGame CreateGame(string[] rows, string goals = "[]", string colors = DefaultColors, int seed = 1, int screenHeight = 1920, int collectableChance = 0, IKeyValueStore? store = null) =>
+    public static HeadlessGame CreateGame(
+        string[] rows, string goals = EndlessGoals, string colors = DefaultColors, int seed = 1, int screenHeight = 1920, int collectableChance = 0, IKeyValueStore? store = null) =>
         CreateGameFromJson(LevelJson(rows, goals, colors, collectableChance), seed, screenHeight, store: store);
 
     /// <summary>A headless game on a level given as its file text, with the default configuration or <paramref name="configuration"/>.</summary>
@@ -55,12 +59,27 @@ internal sealed class BoardFixture
     /// <summary>Opens the game scene on level 1 in <paramref name="game"/> and runs its first frame.</summary>
     public static BoardFixture Open(HeadlessGame game, int levelNumber = 1)
     {
+        // The goals popup takes a life as play starts; one spare life keeps the lives full, so no lives countdown
+        // (which writes the profile every second) runs under tests about the board.
+        ProfileKeys.NumLives.SetIfMissing(game.Engine.Store, 6);
         new GameObject(game.Engine, "_PuzzleMatchManager").AddComponent<PuzzleMatchManager>().lastSelectedLevel = levelNumber;
         game.Engine.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
         Bonbrook.Game.Popups.InGamePopupTemplates.Register(game.Engine);
         game.Engine.Scenes.LoadSceneNow(GameSceneBuilder.SceneName);
         game.Step();
-        return new BoardFixture(game);
+        var fixture = new BoardFixture(game);
+        fixture.WaitForPlay();
+        return fixture;
+    }
+
+    /// <summary>The scene controller.</summary>
+    public GameScene Scene => Game.Engine.FindObjectOfType<GameScene>()!;
+
+    /// <summary>Runs the goals popup out: play has started and no popup is open (or the level could not load).</summary>
+    public void WaitForPlay()
+    {
+        var scene = Scene;
+        Assert.True(Game.RunUntil(() => scene.gameFinished || (scene.gameStarted && !scene.HasOpenPopup), 10));
     }
 
     /// <summary>The shipped level <paramref name="number"/> set up on a headless board seeded with <paramref name="seed"/>.</summary>

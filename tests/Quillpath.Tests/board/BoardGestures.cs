@@ -12,7 +12,7 @@ internal static class BoardGestures
     public static BoardFixture StartWithSound(string[] rows, int seed = 1)
     {
         var game = BoardFixture.CreateGame(rows, seed: seed);
-        game.Engine.Store.SetInt("sound_enabled", 1);
+        ProfileKeys.SoundEnabled.Set(game.Engine.Store, 1);
         GameSetup.InstallSound(game.Engine);
         return BoardFixture.Open(game);
     }

@@ -37,7 +37,7 @@ public sealed class BoardMotionAllocationTests
     {
         // Swapping (1,1) up makes a line of four: a striped candy, a fall, a refill and whatever cascades follow.
         string[] rows = ["R B R R O", "B R B G Y", "G Y G O B", "O G O Y G", "Y O Y B O"];
-        var game = BoardFixture.CreateGameFromJson(GridText.LevelJson(rows, null, "[]", GridText.AllColors));
+        var game = BoardFixture.CreateGameFromJson(GridText.LevelJson(rows, null, BoardFixture.EndlessGoals, GridText.AllColors));
         if (withSound)
         {
             game.Engine.Store.SetInt("sound_enabled", 1);

@@ -32,7 +32,7 @@ internal static class GridText
     }
 
     /// <summary>A headless game scene on the level the rows describe, run for its first frame.</summary>
-    public static BoardFixture Start(string[] rows, string[]? elements = null, string goals = "[]", string colors = AllColors,
+    public static BoardFixture Start(string[] rows, string[]? elements = null, string goals = BoardFixture.EndlessGoals, string colors = AllColors,
         int seed = 1, string? configuration = null) =>
         BoardFixture.Open(BoardFixture.CreateGameFromJson(LevelJson(rows, elements, goals, colors), seed, configuration: configuration));
 

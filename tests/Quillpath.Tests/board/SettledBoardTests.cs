@@ -40,23 +40,33 @@ public sealed class SettledBoardTests
         var loose = new List<Tile>();
         var heard = new List<string>();
         LogManager.Of(simulation.Game.Engine).AddLoggers([new Recorder(heard)]);
-        for (var move = 0; move <= 12; move++)
+        for (var move = 0; ; move++)
         {
             simulation.Settle();
+
+            // Once the level is won or lost its finale need not leave a board to play on.
+            if (simulation.Outcome != "playing")
+            {
+                break;
+            }
+
             AssertSettled(board, simulation.Game.Engine, loose, $"level {level}, seed {seed}, after {move} moves");
-            if (move == 12 || board.currentLimit <= 0 || !simulation.Driver.AutoMove())
+            if (move == 12 || !simulation.Driver.AutoMove())
             {
                 break;
             }
         }
 
         // A settled board stays as it is until the player moves again.
-        simulation.Driver.RunFor(2.5);
-        Assert.True(board.AcceptsInput, $"level {level}, seed {seed}: the board stopped taking input while idle");
+        if (simulation.Outcome == "playing")
+        {
+            simulation.Driver.RunFor(2.5);
+            Assert.True(board.AcceptsInput, $"level {level}, seed {seed}: the board stopped taking input while idle");
+            AssertSettled(board, simulation.Game.Engine, loose, $"level {level}, seed {seed}, 2.5 s after the last move", atRest: true);
+        }
 
-        // The board check snaps strays back; in sound play it never finds one.
+        // The board check snaps strays back; in play it never finds one.
         Assert.DoesNotContain(AnalyticsEvents.BoardFixed, heard);
-        AssertSettled(board, simulation.Game.Engine, loose, $"level {level}, seed {seed}, 2.5 s after the last move", atRest: true);
     }
 
     private sealed class Recorder(List<string> heard) : LoggerBase("recorder")

@@ -46,6 +46,8 @@ public sealed class SwapInputTests
         var red = board.GetTile(1, 1)!;
         var blue = board.GetTile(1, 0)!;
 
+        // Play starts once the goals popup has gone; the times below count from there.
+        var start = fixture.Game.Engine.Time.Time;
         fixture.Drag((1, 1), (1, 0));
         Assert.Equal(19, board.currentLimit);
         Assert.Equal(19, board.gameUi!.Limit);
@@ -58,7 +60,7 @@ public sealed class SwapInputTests
 
         // The resolution starts when the dragged piece arrives, and locks input until the board is stable.
         Assert.True(fixture.Game.RunUntil(() => board.inputLocked, 0.3));
-        Assert.InRange(fixture.Game.Engine.Time.Time, 0.25, 0.35);
+        Assert.InRange(fixture.Game.Engine.Time.Time - start, 0.25, 0.35);
         fixture.Settle();
         Assert.False(board.inputLocked);
         Assert.True(board.suggestedMatchCoroutine.IsRunning);

@@ -19,6 +19,8 @@ public class CommandLineTests
         { ["--seed", "2147483647"], o => Assert.Equal(int.MaxValue, o.Seed) },
         { ["--size", "900x700"], o => Assert.Equal((900, 700), o.WindowSize) },
         { ["--demo"], o => Assert.True(o.Demo) },
+        { ["--now", "2027-01-05T09:30:00"], o => Assert.Equal((new DateTime(2027, 1, 5, 9, 30, 0), DateTimeKind.Unspecified), (o.Now, o.Now!.Value.Kind)) },
+        { ["--now", "2027-12-31"], o => Assert.Equal(new DateTime(2027, 12, 31), o.Now) },
         { ["--fps", "0"], o => Assert.Equal(0, o.FrameCap) },
         { ["--fps", "144"], o => Assert.Equal(144, o.FrameCap) },
         { [], o => Assert.Equal(((int?)null, (string?)null, false), (o.FrameCap, o.FrameStatsPath, o.Blank)) },
@@ -70,6 +72,9 @@ public class CommandLineTests
     [InlineData("-x")]
     [InlineData("level")]
     [InlineData("--seed", "1", "--seed", "2")]
+    [InlineData("--now", "tomorrow")]
+    [InlineData("--now", "2027-13-01T00:00:00")]
+    [InlineData("--now", "2027-01-05T09:30:00Z")]
     [InlineData("--demo", "--level", "2")]
     [InlineData("--level", "2", "check-level", "a.json")]
     [InlineData("check-level")]
@@ -127,7 +132,7 @@ public class CommandLineTests
     [Fact]
     public void Usage_ListsEveryOptionTheParserAccepts()
     {
-        string[] options = ["--level", "--screenshot", "--frames", "--data-dir", "--assets-dir", "--size", "--seed", "--demo", "--help", "check-level", "--strict", "sound-check", "simulate", "--moves", "--auto", "--record"];
+        string[] options = ["--level", "--screenshot", "--frames", "--data-dir", "--assets-dir", "--size", "--seed", "--demo", "--help", "check-level", "--strict", "sound-check", "simulate", "--moves", "--auto", "--record", "gallery", "--out"];
 
         foreach (var option in options)
         {
@@ -206,5 +211,38 @@ public class CommandLineTests
 
         Assert.StartsWith("quillpath: the data folder ", error.ToString(), StringComparison.Ordinal);
         Assert.EndsWith("progress will not be saved." + Environment.NewLine, error.ToString(), StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string[], string?, (int, int)?, string?> GalleryLines => new()
+    {
+        { ["gallery", "--out", "shots"], "shots", null, null },
+        { ["gallery", "--out", "shots", "--size", "1280x800"], "shots", (1280, 800), null },
+        { ["gallery"], null, null, "gallery needs --out DIR." },
+        { ["gallery", "--out"], null, null, "--out needs a value." },
+        { ["gallery", "--out", "a", "--out", "b"], null, null, "--out is given more than once." },
+        { ["gallery", "--out", "a", "--size", "big"], null, null, "--size needs a window size such as 540x960, not 'big'." },
+        { ["gallery", "--out", "a", "--level", "3"], null, null, "gallery takes only --out DIR, --size WxH and --now TIME, not '--level'." },
+        { ["gallery", "--out", "a", "--now", "soon"], null, null, "--now needs a local date and time such as 2027-01-05T09:30:00, not 'soon'." },
+    };
+
+    [Theory]
+    [MemberData(nameof(GalleryLines))]
+    public void Gallery_TakesAnOutputFolderAndAnOptionalSize(string[] args, string? folder, (int, int)? size, string? error)
+    {
+        var options = CommandLine.Parse(args);
+        if (error != null)
+        {
+            Assert.Equal((CommandKind.Error, error), (options.Kind, options.Error));
+            return;
+        }
+
+        Assert.Equal((CommandKind.Gallery, folder, size), (options.Kind, options.GalleryOut, options.WindowSize));
+    }
+
+    [Fact]
+    public void Gallery_TakesTheCalendarClocksStart()
+    {
+        var options = CommandLine.Parse(["gallery", "--out", "pictures", "--now", "2027-01-05T09:30:00"]);
+        Assert.Equal((CommandKind.Gallery, new DateTime(2027, 1, 5, 9, 30, 0)), (options.Kind, options.Now));
     }
 }

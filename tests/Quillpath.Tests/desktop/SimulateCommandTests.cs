@@ -59,7 +59,8 @@ public sealed class SimulateCommandTests
         var result = JsonNode.Parse(first.Output)!.AsObject();
         Assert.Equal(
             ["level", "seed", "width", "height", "grid", "elements", "score", "limit", "movesMade", "refusedSwaps", "possibleSwaps",
-             "collectedCandies", "collectedElements", "collectedSpecialBlocks", "collectedCollectables", "destroyedAllChocolates"],
+             "collectedCandies", "collectedElements", "collectedSpecialBlocks", "collectedCollectables", "destroyedAllChocolates",
+             "result", "stars", "profile"],
             result.Select(p => p.Key));
         Assert.Equal(7, (int)result["seed"]!);
         var grid = result["grid"]!.AsArray();

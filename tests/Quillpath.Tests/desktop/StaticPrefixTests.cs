@@ -54,4 +54,14 @@ public class StaticPrefixTests
         Assert.Equal(1, prefix.Update(Board()));
         Assert.Equal(4, prefix.Update(Board()));
     }
+
+    [Fact]
+    public void ANewClearColour_KeepsNothing_SinceThePictureWasClearedWithTheOldOne()
+    {
+        var prefix = new StaticPrefix();
+        prefix.Update(Board(), Color.Black);
+
+        Assert.Equal(0, prefix.Update(Board(), Color.White));
+        Assert.Equal(4, prefix.Update(Board(), Color.White));
+    }
 }

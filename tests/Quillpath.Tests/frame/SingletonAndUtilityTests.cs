@@ -103,6 +103,24 @@ public sealed class SingletonAndUtilityTests
         { ["a", null, "b"], "ab" },
     };
 
+    [Fact]
+    public void CombineStrings_GivesEveryGameItsOwnText_WhenGamesRunOnSeveralThreads()
+    {
+        var wrong = 0;
+        Parallel.For(0, 8, worker =>
+        {
+            var tag = worker.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            for (var i = 0; i < 2000; i++)
+            {
+                if (StringUtilities.CombineStrings("Version: ", tag, " - ", tag) != $"Version: {tag} - {tag}")
+                {
+                    Interlocked.Increment(ref wrong);
+                }
+            }
+        });
+        Assert.Equal(0, wrong);
+    }
+
     [Theory]
     [MemberData(nameof(Combinations))]
     public void CombineStrings_ConcatenatesInOrder_WithoutCarryingOver(string?[]? parts, string expected)

@@ -123,7 +123,9 @@ public sealed class InGamePopupsTests
         var lives = game.Manager.livesSystem.Lives;
         var popup = Open<ExitGamePopup>(game);
         popup.OnExitButtonPressed();
-        game.Game.Step();
+
+        // The way out fades to black first; the map is built under the fade, half way through it.
+        game.Game.RunFor(0.6);
         Assert.Equal(mapExists, reached);
         Assert.Equal(lives, game.Manager.livesSystem.Lives);
         Assert.Equal("QuitLevelPopUp_Quit", events[^1]);

@@ -9,9 +9,11 @@ public sealed partial class GameBoard
 {
     private static readonly WaitForSeconds HintDelay = new(4f);
     private static readonly WaitForSeconds RegenerationDelay = new(2f);
+    private static readonly WaitForSeconds LateHintExtra = new(ComfortKeys.LateHintSeconds - ComfortKeys.DefaultHintSeconds);
 
     // Draws a reshuffle may take to find a board with a move and no line before it keeps the last one.
     private const int MaxReshuffles = 16;
+    private DelayedBoardCall? lateHintCall;
     private readonly List<Swap> hintCandidates = [];
     private readonly List<GameObject> highlightScratch = [];
     private WaitUntil? waitBoardIdle;
@@ -335,7 +337,25 @@ public sealed partial class GameBoard
         return false;
     }
 
+    // The hint is chosen after 4 s whatever the player's setting, so a board without moves is found as soon and the
+    // game's draws stay the same; the setting only decides whether it lights up now, 4 s later, or not at all.
     private void StartHintAnimation()
+    {
+        switch (ComfortKeys.HintSeconds(Engine.Store))
+        {
+            case 0:
+                return;
+            case ComfortKeys.LateHintSeconds:
+                lateHintCall ??= new DelayedBoardCall(this, LateHintExtra, static board => board.AnimateHint());
+                suggestedMatchCoroutine = StartRoutine(lateHintCall.Arm());
+                return;
+            default:
+                AnimateHint();
+                return;
+        }
+    }
+
+    private void AnimateHint()
     {
         foreach (var piece in suggestedMatch)
         {

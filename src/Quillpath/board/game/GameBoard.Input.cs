@@ -101,11 +101,17 @@ public sealed partial class GameBoard
             return;
         }
 
-        if (comboDetector.GetCombo(hit.GameObject, selectedTile) is { } combo)
+        SwapWithNeighbour(selected, hit);
+    }
+
+    // A combo, a swap that makes a match, or one that makes none and bounces back.
+    private void SwapWithNeighbour(Tile selected, Tile hit)
+    {
+        if (comboDetector.GetCombo(hit.GameObject, selected.GameObject) is { } combo)
         {
             StartAcceptedSwap(selected, hit, combo);
         }
-        else if (IsPossibleSwap(selectedTile, hit.GameObject))
+        else if (IsPossibleSwap(selected.GameObject, hit.GameObject))
         {
             StartAcceptedSwap(selected, hit, null);
         }

@@ -31,7 +31,10 @@ public sealed class AnimatedButton : UiSelectable, IPointerClickHandler
     public bool blockInput;
 
     /// <inheritdoc />
-    public void OnPointerClick(UiPointerEvent pointer)
+    public void OnPointerClick(UiPointerEvent pointer) => Click();
+
+    /// <summary>A press by the pointer or a key: ignored while the button cannot be pressed or is still settling from the last press.</summary>
+    public void Click()
     {
         if (!IsInteractable() || blockInput)
         {

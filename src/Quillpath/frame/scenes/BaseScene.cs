@@ -160,6 +160,9 @@ public class BaseScene : Component
             return;
         }
 
+        // A panel fading out lets the pointer through to what it uncovers.
+        image.raycastTarget = false;
+
         StartRoutine(FadeOut(image, PanelFadeTime, panel.Destroy));
     }
 

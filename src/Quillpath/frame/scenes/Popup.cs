@@ -24,6 +24,9 @@ public class Popup : Component
     /// <summary>What happens when the popup closes.</summary>
     public readonly List<Action> onClose = [];
 
+    /// <summary>The button Enter presses while this popup is on top (template data), or null when it has none.</summary>
+    public Bonbrook.Game.UI.AnimatedButton? mainButton;
+
     /// <summary>The popup's animator, taken from its own object when it is made.</summary>
     public Animator? animator;
 
@@ -41,6 +44,9 @@ public class Popup : Component
         }
 
         IsClosing = true;
+
+        // A popup on its way out no longer catches the pointer: what it uncovers can be pressed at once.
+        GameObject.GetOrAddComponent<CanvasGroup>().blocksRaycasts = false;
         Run(onClose);
         parentScene?.ClosePopup(GameObject);
         if (animator != null)

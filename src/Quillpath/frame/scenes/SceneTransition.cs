@@ -3,15 +3,22 @@ using Quillpath.Platform;
 namespace Bonbrook.Core;
 
 /// <summary>
-/// Template data of a popup that leaves the screen: the scene it leads to. Leading to a scene the game does not have
-/// is reported to the development log and leaves the player where they are.
+/// Template data of a button or popup that leaves the screen: the scene it leads to and the fade on the way (see
+/// <see cref="Transition"/>). Leading to a scene the game does not have is reported to the development log and leaves
+/// the player where they are.
 /// </summary>
 public sealed class SceneTransition : Component
 {
     /// <summary>The scene to load.</summary>
     public string sceneName = "";
 
-    /// <summary>Loads <see cref="sceneName"/> at the end of the frame; true when the game has that scene.</summary>
+    /// <summary>Seconds of the whole fade, half out and half in; 0 changes the screen at the end of the frame.</summary>
+    public float duration = 1f;
+
+    /// <summary>The colour the screen fades through.</summary>
+    public Color color = Color.Black;
+
+    /// <summary>Starts the change to <see cref="sceneName"/>; true when the game has that scene.</summary>
     public bool PerformTransition()
     {
         if (!Engine.Scenes.Exists(sceneName))
@@ -20,7 +27,15 @@ public sealed class SceneTransition : Component
             return false;
         }
 
-        Engine.Scenes.LoadScene(sceneName);
+        if (duration > 0f)
+        {
+            Transition.LoadLevel(Engine, sceneName, duration, color);
+        }
+        else
+        {
+            Engine.Scenes.LoadScene(sceneName);
+        }
+
         return true;
     }
 }

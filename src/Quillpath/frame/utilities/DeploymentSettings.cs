@@ -23,6 +23,9 @@ public sealed class DeploymentSettings
     /// <summary>Games-service leaderboard id of the "TopPlayers" leaderboard; empty for none.</summary>
     public string topPlayersLeaderboardId = "";
 
+    /// <summary>The text the settings' About button shows.</summary>
+    public string aboutText = "Quillpath, a match-3 puzzle game.";
+
     /// <summary>Whether usage events are written to the local analytics log in the data folder.</summary>
     public bool analyticsLog = true;
 

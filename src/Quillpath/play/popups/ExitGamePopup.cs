@@ -1,4 +1,5 @@
 using Bonbrook.Core;
+using Bonbrook.Game.Scenes;
 
 namespace Bonbrook.Game.Popups;
 
@@ -12,7 +13,14 @@ public sealed class ExitGamePopup : Popup
     public void OnExitButtonPressed()
     {
         LogManager.Of(Engine).Log(AnalyticsEvents.QuitLevelPopUpQuit);
-        GetComponent<SceneTransition>()?.PerformTransition();
+        if (parentScene is GameScene scene)
+        {
+            scene.LeaveLevel(scene.level.id, GetComponent<SceneTransition>());
+        }
+        else
+        {
+            GetComponent<SceneTransition>()?.PerformTransition();
+        }
     }
 
     /// <summary>Goes back to the level.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bonbrook.Core;
 using Bonbrook.Game.Common;
+using Bonbrook.Game.Popups;
 using Bonbrook.Game.UI;
 using Quillpath.Platform;
 using Quillpath.Assets;
@@ -60,8 +61,24 @@ public static class GameSceneBuilder
         var hudLayout = hudArea.AddComponent(new UiLayout { rule = (parent, _) => screen.ComputeRegions(parent).Hud });
         var boosterLayout = boosterObject.AddComponent(new UiLayout { rule = (parent, _) => screen.ComputeRegions(parent).Boosters });
         screen.regions = [hudLayout, boosterLayout];
-        var scene = new GameObject(engine, "GameScene").AddComponent(new GameScene { board = board, canvas = BuildPopupCanvas(engine) });
+        var scene = new GameObject(engine, "GameScene").AddComponent(new GameScene
+        {
+            gameBoard = board,
+            gameUi = gameUi,
+            fxPool = fxPool,
+            canvas = BuildPopupCanvas(engine),
+        });
         board.gameScene = scene;
+
+        var hudGroup = ui.AddComponent(new CanvasGroup());
+        HudBuilder.BuildHud(engine, gameUi, hudArea, scene);
+        HudBuilder.BuildBoosterBar(engine, boosterBar, boosterObject, scene);
+        (scene.ingameBoosterPanel, scene.ingameBoosterText, scene.ingameBoosterTextGroup) = HudBuilder.BuildBoosterOverlay(engine, hudGroup);
+        InGamePopupTemplates.Register(engine);
+        if (!engine.Templates.Exists(ResourcePaths.Popup<BuyBoostersPopup>()))
+        {
+            ShopTemplates.Register(engine);
+        }
     }
 
     /// <summary>

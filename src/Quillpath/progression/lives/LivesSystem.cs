@@ -216,7 +216,9 @@ public sealed class LivesSystem : Component, IUpdatable
             return;
         }
 
-        accTime += Engine.Time.DeltaTime;
+        // Lives come back in real seconds, however fast the animations are set to run.
+        var scale = Engine.Time.TimeScale;
+        accTime += scale > 0f ? Engine.Time.DeltaTime / scale : 0f;
 
         // Frame times summed in single precision fall a hair short of a whole second (sixty 1/60 s frames make
         // 0.9999997), which would cost a frame per tick and slow the countdown by a sixtieth; a tenth of a

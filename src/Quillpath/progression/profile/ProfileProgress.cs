@@ -51,11 +51,18 @@ public static class ProfileProgress
     /// Starts the progress over: the newest level back to the start and the stars of the first
     /// <see cref="ResetLevels"/> levels gone. Best scores, coins, lives, boosters and settings stay.
     /// </summary>
-    public static void ResetProgress(IKeyValueStore store)
+    public static void ResetProgress(IKeyValueStore store) => ResetProgress(store, ResetLevels);
+
+    /// <summary>
+    /// The reset the settings offer: as <see cref="ResetProgress(IKeyValueStore)"/>, but the stars of every one of the
+    /// <paramref name="shippedLevels"/> levels the game ships go too, however many there are.
+    /// </summary>
+    public static void ResetProgress(IKeyValueStore store, int shippedLevels)
     {
         ArgumentNullException.ThrowIfNull(store);
         ProfileKeys.NextLevel.Set(store, 0);
-        for (var level = 1; level <= ResetLevels; level++)
+        var last = Math.Max(ResetLevels, shippedLevels);
+        for (var level = 1; level <= last; level++)
         {
             ProfileKeys.LevelStars(level).Delete(store);
         }

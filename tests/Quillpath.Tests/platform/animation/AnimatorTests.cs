@@ -48,6 +48,36 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void EventWhoseHandlerThrows_IsNotRaisedAgain_AndTheEventsAfterItStillAre()
+    {
+        var game = new HeadlessGame(new EngineOptions { FaultPolicy = FaultPolicy.LogAndContinue });
+        var animator = new GameObject(game.Engine, "Piece").AddComponent<Animator>();
+        animator.Controller = new AnimatorController("Piece")
+            .AddState("Idle", new AnimationClip("Idle", 0f))
+            .AddState("Burst", new AnimationClip("Burst", 0.5f).Event(0.1f, "Crack").Event(0.1f, "Shards").Event(0.3f, "Pop"), next: "Idle")
+            .AddTransition("Burst", "Burst");
+        var log = new List<string>();
+        animator.AddEventHandler("Crack", () =>
+        {
+            log.Add("Crack");
+            if (log.Count == 1)
+            {
+                throw new InvalidOperationException("broken on purpose");
+            }
+        });
+        animator.AddEventHandler("Shards", () => log.Add("Shards"));
+        animator.AddEventHandler("Pop", () => log.Add("Pop"));
+
+        animator.SetTrigger("Burst");
+        game.Step(40);
+
+        // Raising an event twice would play its sound or blast twice; the one that failed is reported, not retried.
+        Assert.Equal(["Crack", "Shards", "Pop"], log);
+        Assert.Equal(1, game.Engine.FaultCount);
+        Assert.Equal("Idle", animator.CurrentStateName);
+    }
+
+    [Fact]
     public void LongFrame_PassesThroughEveryStateAndEvent()
     {
         var log = new List<string>();

@@ -81,9 +81,18 @@ public sealed class FaultPolicyTests
         rig.Trip();
     }
 
+    private static IEnumerator RoutineWithATrippingWait(Rig rig)
+    {
+        yield return new WaitUntil(() =>
+        {
+            rig.Trip();
+            return false;
+        });
+    }
+
     public static TheoryData<string> Sources => new()
     {
-        "component start", "component update", "routine", "tween setter", "tween completion", "pointer handler", "game system", "destroy hook",
+        "component start", "component update", "routine", "routine's wait condition", "tween setter", "tween completion", "pointer handler", "game system", "destroy hook",
     };
 
     /// <summary>Arms one source so that it throws in the next frame.</summary>
@@ -100,6 +109,9 @@ public sealed class FaultPolicyTests
                 break;
             case "routine":
                 rig.Bystander.StartRoutine(TrippingRoutine(rig));
+                break;
+            case "routine's wait condition":
+                rig.Bystander.StartRoutine(RoutineWithATrippingWait(rig));
                 break;
             case "tween setter":
                 Tweens.Of(engine).Value(0f, 1f, 0.5f, static (_, r) => r.Trip(), rig);
@@ -193,14 +205,14 @@ public sealed class FaultPolicyTests
 
         public List<string> Log { get; } = [];
 
-        public IEnumerator Swap(Rig rig, bool nested)
+        public IEnumerator Swap(Rig rig, bool nested, bool closesFirst = false)
         {
             inputLocked = true;
             try
             {
                 if (nested)
                 {
-                    yield return Inner(rig);
+                    yield return Inner(rig, closesFirst);
                 }
                 else
                 {
@@ -217,11 +229,17 @@ public sealed class FaultPolicyTests
             }
         }
 
-        private IEnumerator Inner(Rig rig)
+        private IEnumerator Inner(Rig rig, bool closesFirst)
         {
             try
             {
                 yield return null;
+                if (closesFirst)
+                {
+                    // A popup's routine that hides its own object and then fails on the way out.
+                    GameObject.SetActive(false);
+                }
+
                 rig.Trip();
             }
             finally
@@ -231,7 +249,10 @@ public sealed class FaultPolicyTests
         }
     }
 
-    public static TheoryData<string> RoutineEndings => new() { "throws", "throws in a nested routine", "is stopped", "owner deactivated", "owner destroyed" };
+    public static TheoryData<string> RoutineEndings => new()
+    {
+        "throws", "throws in a nested routine", "deactivates its owner, then throws in a nested routine", "is stopped", "owner deactivated", "owner destroyed",
+    };
 
     [Theory]
     [MemberData(nameof(RoutineEndings))]
@@ -239,9 +260,10 @@ public sealed class FaultPolicyTests
     {
         var rig = new Rig(FaultPolicy.LogAndContinue);
         var board = new GameObject(rig.Engine, "Board").AddComponent<Board>();
-        var throws = ending.StartsWith("throws", StringComparison.Ordinal);
+        var throws = ending.Contains("throws", StringComparison.Ordinal);
+        var nested = ending.EndsWith("in a nested routine", StringComparison.Ordinal);
         rig.Armed = throws;
-        var handle = board.StartRoutine(board.Swap(rig, nested: ending == "throws in a nested routine"));
+        var handle = board.StartRoutine(board.Swap(rig, nested, closesFirst: ending.StartsWith("deactivates", StringComparison.Ordinal)));
         Assert.True(board.inputLocked);
 
         switch (ending)
@@ -261,7 +283,7 @@ public sealed class FaultPolicyTests
 
         Assert.False(board.inputLocked);
         Assert.False(handle.IsRunning);
-        Assert.Equal(ending == "throws in a nested routine" ? ["inner released", "outer released"] : ["outer released"], board.Log);
+        Assert.Equal(nested ? ["inner released", "outer released"] : ["outer released"], board.Log);
         Assert.Equal(throws ? 1 : 0, rig.Engine.FaultCount);
     }
 
@@ -278,6 +300,45 @@ public sealed class FaultPolicyTests
 
         Assert.False(locked);
         Assert.Equal(1, rig.Engine.FaultCount);
+    }
+
+    [Theory]
+    [InlineData("stepped to its end")]
+    [InlineData("finished early")]
+    [InlineData("finished early with its sequence")]
+    public void TweenWhoseSetterThrows_EndsWithoutCompleting_HoweverItReachesItsEnd(string ending)
+    {
+        var rig = new Rig(FaultPolicy.LogAndContinue);
+        var log = new List<string>();
+        var tweens = Tweens.Of(rig.Engine);
+        var tween = tweens.Value(0f, 1f, 0.2f, TripAtTheEnd, rig)
+            .OnComplete(() => log.Add("complete"))
+            .OnKill(() => log.Add("kill"));
+        var sequence = tweens.Sequence().Append(tween);
+
+        switch (ending)
+        {
+            case "stepped to its end":
+                rig.Game.Step(20);
+                break;
+            case "finished early":
+                tween.Complete();
+                break;
+            case "finished early with its sequence":
+                sequence.Complete();
+                break;
+        }
+
+        Assert.Equal(["kill"], log);
+        Assert.Equal(1, rig.Engine.FaultCount);
+    }
+
+    private static void TripAtTheEnd(float value, Rig rig)
+    {
+        if (value >= 1f)
+        {
+            rig.Trip();
+        }
     }
 
     [Fact]

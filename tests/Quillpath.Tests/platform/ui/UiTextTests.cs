@@ -129,4 +129,40 @@ public class UiTextTests
         ui.Game.Step();
         Assert.Equal(["c"], label.Lines);
     }
+
+    /// <summary>Like a font rasterised at the size asked for: each letter's advance is a whole pixel, cut down.</summary>
+    private sealed class WholePixelMeasurer : ITextMeasurer
+    {
+        public Vector2 Measure(string text, float fontSize) => new(text.Length * MathF.Floor(fontSize * 0.55f), fontSize * 1.2f);
+    }
+
+    [Theory]
+    [InlineData(UiTextAlign.Left)]
+    [InlineData(UiTextAlign.Center)]
+    [InlineData(UiTextAlign.Right)]
+    public void Text_IsMeasuredAtTheSizeItIsDrawn_SoItSitsWhereItIsAligned(UiTextAlign alignment)
+    {
+        // A third of the reference width: 40 canvas units of text are drawn at 13.3 pixels.
+        var game = new HeadlessGame(new EngineOptions { ScreenWidth = 360, ScreenHeight = 640, TextMeasurer = new WholePixelMeasurer() });
+        var canvas = new GameObject(game.Engine, "Canvas").AddComponent<Canvas>();
+        var node = new GameObject(game.Engine, "Score", canvas.GameObject);
+        node.AddComponent<UiRect>().size = new Vector2(600f, 100f);
+        var label = node.AddComponent<UiText>();
+        (label.text, label.fontSize, label.alignment) = ("Score 1234", 40f, alignment);
+
+        game.Step();
+
+        var line = Assert.Single(game.Loop.DrawList.AsSpan().ToArray(), c => c.kind == DrawKind.Text);
+        var drawnWidth = new WholePixelMeasurer().Measure(line.text!, line.fontSize).X;
+        var left = canvas.CanvasToScreen(new Vector2(-300f, 0f)).X;
+        var right = canvas.CanvasToScreen(new Vector2(300f, 0f)).X;
+        var expected = alignment switch
+        {
+            UiTextAlign.Left => left,
+            UiTextAlign.Right => right - drawnWidth,
+            _ => ((left + right) * 0.5f) - (drawnWidth * 0.5f),
+        };
+        Assert.Equal(expected, line.position.X, 2);
+        Assert.Equal(drawnWidth, line.size.X, 2);
+    }
 }

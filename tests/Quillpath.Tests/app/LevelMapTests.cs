@@ -1,0 +1,219 @@
+using System.Numerics;
+using Bonbrook.Core;
+using Bonbrook.Game.Common;
+using Bonbrook.Game.Popups;
+using Bonbrook.Game.Scenes;
+using Bonbrook.Game.UI;
+using Quillpath.Assets;
+
+namespace Quillpath.Tests.App;
+
+public sealed class LevelMapTests
+{
+    private static (AppGame App, LevelScene Map) Map(Action<AppGame>? before = null)
+    {
+        var app = AppGame.Start();
+        app.Reach(SceneNames.Home);
+        before?.Invoke(app);
+        app.Show(SceneNames.LevelMap);
+        return (app, app.Engine.FindObjectOfType<LevelScene>()!);
+    }
+
+    [Fact]
+    public void TheMap_HasOneButtonPerShippedLevel_PlayedWithStars_CurrentShining_LaterLocked()
+    {
+        var (app, map) = Map(a =>
+        {
+            ProfileKeys.NextLevel.Set(a.Store, 4);
+            ProfileKeys.LevelStars(1).Set(a.Store, 3);
+            ProfileKeys.LevelStars(2).Set(a.Store, 1);
+        });
+        Assert.Equal(ShippedLevels.Count(app.Engine.TextResources), map.levelButtons.Count);
+        string Look(LevelButton b)
+        {
+            var stars = new[] { b.star1!, b.star2!, b.star3! }.Count(s => s.GameObject.ActiveSelf && s.sprite?.Name == SpriteNames.StarOn);
+            var text = b.numLevelTextPink!.GameObject.ActiveSelf ? "pink" : b.numLevelTextBlue!.GameObject.ActiveSelf ? "blue" : "none";
+            return $"{b.buttonImage!.sprite!.Name} {text} {stars} {b.shineAnimation!.ActiveSelf}";
+        }
+
+        Assert.Equal(
+            [
+                $"{SpriteNames.LevelButtonPlayed} pink 3 False",
+                $"{SpriteNames.LevelButtonPlayed} pink 1 False",
+                $"{SpriteNames.LevelButtonPlayed} pink 0 False",
+                $"{SpriteNames.LevelButtonCurrent} blue 0 True",
+                $"{SpriteNames.LevelButtonLocked} none 0 False",
+            ],
+            map.levelButtons.Take(5).Select(Look));
+        Assert.Same(map.ButtonOf(4), map.currentButton);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(10, 1)]
+    [InlineData(20, 2)]
+    [InlineData(60, 4)]
+    [InlineData(200, 4)]
+    public void TheMap_ShowsAsMuchOfItsPictureAsItsLevelsNeed(int levels, int sections)
+    {
+        Assert.Equal(sections, LevelSceneBuilder.SectionsFor(levels));
+        var height = sections * LevelSceneBuilder.SectionHeight;
+        var lastOnPicture = Math.Min(levels, LevelSceneBuilder.RoadLevels);
+        Assert.InRange(LevelSceneBuilder.LevelPlace(lastOnPicture, height).Y, -height * 0.5f, height * 0.5f);
+        Assert.InRange(LevelSceneBuilder.LevelPlace(1, height).Y, -height * 0.5f, (-height * 0.5f) + 400f);
+    }
+
+    [Fact]
+    public void ANewPlayer_StandsOnLevelOne()
+    {
+        var (_, map) = Map();
+        Assert.Equal(1, map.currentButton!.numLevel);
+        Assert.Equal(map.AvatarPlace(map.currentButton), map.avatar!.GameObject.LocalPosition);
+        var next = map.ButtonOf(2)!.GameObject.LocalPosition;
+        Assert.True(Vector3.Distance(next, map.avatar.GameObject.LocalPosition) > LevelSceneBuilder.ButtonSize, "the avatar covers the next level");
+        Assert.True(map.scrollRect!.vertical);
+    }
+
+    [Fact]
+    public void PressingALockedLevel_OnlyLogsThePress()
+    {
+        var (app, map) = Map();
+        map.ButtonOf(3)!.OnButtonPressed();
+        app.Game.Step(3);
+        Assert.Null(app.TopPopup);
+        Assert.Contains(AnalyticsEvents.LevelSceneButtonPressed, app.Events);
+    }
+
+    [Fact]
+    public void PressingALevelWithoutLives_OpensTheLivesShop()
+    {
+        var (app, map) = Map(a =>
+        {
+            ProfileKeys.NextLevel.Set(a.Store, 4);
+            ProfileKeys.NumLives.Set(a.Store, 0);
+        });
+        map.ButtonOf(4)!.OnButtonPressed();
+        app.Game.Step(3);
+        Assert.IsType<BuyLivesPopup>(app.TopPopup);
+    }
+
+    [Fact]
+    public void AfterWinningTheNewestLevel_TheAvatarWalksToTheNextOne_AndOnlyThenTheMapScrolls()
+    {
+        var (app, map) = Map(a =>
+        {
+            ProfileKeys.NextLevel.Set(a.Store, 5);
+            ProfileKeys.LevelStars(4).Set(a.Store, 2);
+            a.Manager.lastSelectedLevel = 4;
+            a.Manager.unlockedNextLevel = true;
+        });
+        var from = map.AvatarPlace(map.ButtonOf(4)!);
+        var to = map.AvatarPlace(map.ButtonOf(5)!);
+        var avatar = map.avatar!.GameObject;
+        Assert.Equal(from, avatar.LocalPosition);
+        Assert.False(map.scrollRect!.vertical);
+
+        app.Game.RunFor(0.4);
+        Assert.Equal(from, avatar.LocalPosition);
+        app.Game.RunFor(0.6);
+        Assert.True(Vector3.Distance(to, avatar.LocalPosition) > 1f && Vector3.Distance(from, avatar.LocalPosition) > 1f, $"avatar at {avatar.LocalPosition} is not on its way");
+        Assert.False(map.scrollRect.vertical);
+        app.Game.RunFor(0.4);
+        Assert.Equal(to, avatar.LocalPosition);
+        Assert.True(map.scrollRect.vertical);
+        Assert.True(map.avatar.floating);
+    }
+
+    public static TheoryData<int, bool, bool, string> StartPopupCases => new()
+    {
+        // level, score line beside other goals shown, score-only line shown, score shown
+        { 2, false, true, "score-only" },
+        { 9, true, false, "beside" },
+        { 3, false, false, "none" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StartPopupCases))]
+    public void TheStartPopup_ShowsTheGoalsAndTheScoreWhereTheyBelong(int level, bool beside, bool only, string where)
+    {
+        var (app, map) = Map(a =>
+        {
+            ProfileKeys.NextLevel.Set(a.Store, 10);
+            ProfileKeys.LevelStars(level).Set(a.Store, 2);
+        });
+        map.ButtonOf(level)!.OnButtonPressed();
+        app.Game.Step(3);
+        var popup = Assert.IsType<StartGamePopup>(app.TopPopup);
+        Assert.Equal("Level " + level, popup.levelText!.text);
+        Assert.Equal((beside, only), (popup.scoreGoalGroup!.ActiveSelf, popup.scoreGoalOnlyItem!.ActiveSelf));
+        var stars = new[] { popup.star1Image!, popup.star2Image!, popup.star3Image! }.Select(s => s.sprite!.Name == SpriteNames.StarOn);
+        Assert.Equal([true, true, false], stars);
+        var expectedPlace = where == "beside" ? popup.playButtonPositionScore! : popup.playButtonPositionNoScore!;
+        Assert.Equal(expectedPlace.LocalPosition, popup.playButton!.LocalPosition);
+        Assert.DoesNotContain(popup.ShownGoals, g => g is ReachScoreGoal);
+    }
+
+    [Fact]
+    public void TheStartPopupsPlayButton_SelectsTheLevel_AndFadesToTheLevelScreen()
+    {
+        var (app, map) = Map(a => ProfileKeys.NextLevel.Set(a.Store, 3));
+        map.ButtonOf(2)!.OnButtonPressed();
+        app.Game.Step(3);
+        var popup = Assert.IsType<StartGamePopup>(app.TopPopup);
+        popup.OnPlayButtonPressed();
+        Assert.Equal(2, app.Manager.lastSelectedLevel);
+        Assert.True(Transition.IsFading(app.Engine));
+        app.Game.RunFor(0.3);
+        Assert.Equal(SceneNames.LevelMap, app.SceneName);
+        app.Reach(SceneNames.Game);
+        Assert.Equal([AnalyticsEvents.StartGamePopUpOpen, AnalyticsEvents.StartGamePopUpPlay], app.Events.Where(e => e.StartsWith("StartGamePopUp", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(0, SceneNames.Game)]
+    [InlineData(1, SceneNames.Game)]
+    [InlineData(2, SceneNames.LevelMap)]
+    public void TheHomePlayButton_TakesANewPlayerStraightIntoLevelOne_AndEveryoneElseToTheMap(int nextLevel, string scene)
+    {
+        var app = AppGame.Start();
+        app.Reach(SceneNames.Home);
+        ProfileKeys.NextLevel.Set(app.Store, nextLevel);
+        var loads = 0;
+        app.Engine.Scenes.SceneLoaded += _ => loads++;
+        var button = app.Engine.FindObjectOfType<PlayButtonUI>()!;
+        button.PlayButtonClicked();
+        app.Game.RunFor(0.3);
+        button.PlayButtonClicked();
+        app.Reach(scene);
+        app.Game.RunFor(1);
+        Assert.Equal(1, loads);
+        if (scene == SceneNames.Game)
+        {
+            Assert.Equal(1, app.Manager.lastSelectedLevel);
+        }
+    }
+
+    [Fact]
+    public void TheMapAtRest_AllocatesNothingPerFrame()
+    {
+        var (app, _) = Map(a => ProfileKeys.NextLevel.Set(a.Store, 5));
+        app.Game.RunFor(2);
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => app.Game.Step(30)));
+    }
+
+    [Fact]
+    public void TheLivesBar_CountsDown_AndSaysFullWhenLivesAreFull()
+    {
+        var (app, map) = Map();
+        var bar = app.Engine.FindObjectOfType<BuyLivesBar>()!;
+        Assert.Equal(("5", LivesSystem.FullText), (bar.numLivesText!.text, bar.timeToNextLifeText!.text));
+        app.Manager.livesSystem.RemoveLife();
+        app.Game.RunFor(2.05);
+        var perLife = app.Manager.gameConfig.timeToNextLife;
+        Assert.Equal(("4", LivesSystem.FormatTimeLeft(TimeSpan.FromSeconds(perLife - 2))), (bar.numLivesText.text, bar.timeToNextLifeText.text));
+        bar.OnBuyButtonPressed();
+        app.Game.Step(3);
+        Assert.IsType<BuyLivesPopup>(app.TopPopup);
+        _ = map;
+    }
+}
