@@ -41,4 +41,20 @@ public sealed class IdleRoutineTests
             }
         }
     }
+
+    [Fact]
+    public void RefusedSwap_JustBeforeTheHintIsDue_PutsTheHintOffUntilFourSecondsAfterIt()
+    {
+        var fixture = BoardFixture.Start(["R B R", "B R B", "G Y G"]);
+        var board = fixture.Board;
+        fixture.Game.RunFor(3.9);
+
+        // Green and yellow on the bottom row make nothing: the pair bounces back.
+        fixture.Drag((0, 2), (1, 2));
+        Assert.True(board.currentlySwapping);
+        fixture.Game.RunFor(3.9);
+        Assert.Empty(board.suggestedMatch);
+        fixture.Game.RunFor(0.2);
+        Assert.NotEmpty(board.suggestedMatch);
+    }
 }

@@ -198,6 +198,14 @@ public sealed partial class GameBoard
         refusedPartner = hitObject;
         selectedTile = null;
         RefusedSwaps++;
+
+        // The player is busy trying: a hint still to come waits its full time again from this attempt, rather than
+        // landing on the pair as it bounces back.
+        if (suggestedMatchCoroutine.IsRunning)
+        {
+            StartHintRoutine();
+        }
+
         SoundManager.Of(Engine)?.PlaySound(SoundNames.Error, false);
     }
 
