@@ -185,13 +185,14 @@ public class BoardMotionBenchmarks
         throw new InvalidOperationException("Run the benchmarks from inside the repository.");
     }
 
-    // The shipped resources with level 1 replaced by a 9 x 9 board of random candies and a generous move limit.
+    // The shipped resources with level 1 replaced by a 9 x 9 board of random candies, a generous move limit and a
+    // score goal out of reach, so the level never ends under the moves measured.
     private sealed class FullBoard(ITextResources inner) : ITextResources
     {
         private static readonly string Level =
             "{ \"id\": 1, \"width\": 9, \"height\": 9, \"tiles\": [" +
             string.Join(", ", Enumerable.Repeat("{ \"$type\": \"Bonbrook.Game.Common.CandyTile\", \"type\": \"RandomCandy\" }", 81)) + "]," +
-            " \"limitType\": \"Moves\", \"limit\": 999, \"goals\": [], \"availableColors\": [\"Blue\", \"Green\", \"Orange\", \"Purple\", \"Red\", \"Yellow\"]," +
+            " \"limitType\": \"Moves\", \"limit\": 999, \"goals\": [{ \"$type\": \"Bonbrook.Game.Common.ReachScoreGoal\", \"score\": 100000000 }], \"availableColors\": [\"Blue\", \"Green\", \"Orange\", \"Purple\", \"Red\", \"Yellow\"]," +
             " \"score1\": 100, \"score2\": 200, \"score3\": 300, \"collectableChance\": 0, \"availableBoosters\": { \"Lollipop\": true, \"Bomb\": true, \"Switch\": true, \"ColorBomb\": true } }";
 
         public bool TextExists(string name) => name == "Levels/1" || inner.TextExists(name);
