@@ -257,20 +257,24 @@ public static class CommandLine
         {
             Kind = CommandKind.Run,
             Level = level,
-            LevelPath = levelPath,
-            ScreenshotPath = screenshot,
+            LevelPath = FullPath(levelPath),
+            ScreenshotPath = FullPath(screenshot),
             Frames = frames ?? CommandLineOptions.DefaultScreenshotFrames,
-            DataDir = dataDir,
-            AssetsDir = assetsDir,
+            DataDir = FullPath(dataDir),
+            AssetsDir = FullPath(assetsDir),
             WindowSize = size,
             Seed = seed,
             Now = now,
             Demo = demo,
             Blank = blank,
             FrameCap = fps,
-            FrameStatsPath = frameStats,
+            FrameStatsPath = FullPath(frameStats),
         };
     }
+
+    // The window runs in its capture folder (see CaptureFolder), so paths given on the command line are fixed
+    // against the folder the game was started from before it moves.
+    private static string? FullPath(string? path) => string.IsNullOrEmpty(path) ? path : Path.GetFullPath(path);
 
     private static CommandLineOptions ParseGallery(IReadOnlyList<string> args)
     {

@@ -116,7 +116,11 @@ public static class DesktopGame
         }
 
         using var store = KeyValueStore.InFolder(launch.DataDir, log);
-        using var backend = new RaylibBackend(options.WindowSize, options.FrameCap) { Overlay = frameStats };
+        CaptureFolder.Enter(launch.DataDir, log);
+        // A size on the command line is for this run only (screenshots, testing a layout): the window the player
+        // left is neither used nor overwritten.
+        var memory = new WindowMemory(store, keepPlace: options.WindowSize == null);
+        using var backend = new RaylibBackend(options.WindowSize, options.FrameCap, memory) { Overlay = frameStats };
         var fontStarted = Raylib_cs.Raylib.GetTime();
         using var font = GameFont.Load(assets, log);
         log.Info($"Font {Path.GetFileName(font.File) ?? "built in"}: {GameFont.RasterSizes.Count} sizes, {font.BorrowedGlyphs} symbols from {Path.GetFileName(font.FallbackFile) ?? "no fallback"}, in {(Raylib_cs.Raylib.GetTime() - fontStarted) * 1000.0:0} ms.");

@@ -1,4 +1,3 @@
-using Bonbrook.Game.Common;
 using System.Globalization;
 using System.Numerics;
 using Quillpath.Platform;
@@ -11,8 +10,9 @@ namespace Quillpath.Desktop;
 /// screens, the framebuffer's size): the engine's screen takes that size at the start of each frame, and the
 /// camera and canvases lay themselves out for it. The mouse (or the first touch point) arrives in the same pixels.
 /// Raylib owns time here: each frame lasts what <c>GetFrameTime</c> says. Escape is the back key (it no longer
-/// closes the window), F12 saves a screenshot into the data folder, and minimising or leaving the window pauses the
-/// app. Create it only after <see cref="DisplayCheck.Problem()"/> found a display.
+/// closes the window), F12 saves a screenshot into the data folder, F11 or Alt+Enter fill the screen and go back,
+/// and minimising or leaving the window pauses the app (and, unless the player turned that off, silences it). Create
+/// it only after <see cref="DisplayCheck.Problem()"/> found a display.
 /// </summary>
 public sealed class RaylibBackend : IFrameBackend, IDisposable
 {
@@ -27,6 +27,9 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         (KeyboardKey.Right, GameKey.Right),
         (KeyboardKey.Up, GameKey.Up),
         (KeyboardKey.Down, GameKey.Down),
+        (KeyboardKey.F11, GameKey.F11),
+        (KeyboardKey.LeftAlt, GameKey.Alt),
+        (KeyboardKey.RightAlt, GameKey.Alt),
     ];
 
     /// <summary>The window's size when the monitor's size is unknown.</summary>
@@ -37,26 +40,34 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     private const int RegrowBy = 16;
 
     private readonly StaticPrefix prefix = new();
+    private readonly WindowPlace placement;
+    private readonly WindowMemory? memory;
+    private readonly bool[] tapped = new bool[Keys.Length];
     private RenderTexture2D cache;
     private int cachedCount;
     private GameEngine? engine;
     private RaylibRenderer? renderer;
     private IAudioBackend? audio;
     private string? dataFolder;
+    private int raylibCaptures;
     private int appliedFrameRate = int.MinValue;
     private bool everFocused;
     private bool screenshotKey;
+    private bool swallowEnter;
     private bool closed;
     private bool disposed;
-    private readonly bool sizeGiven;
 
-    /// <summary>Opens the window at <paramref name="windowSize"/>, or at 16:10 fitted to the monitor when that is null.</summary>
+    /// <summary>
+    /// Opens the window at <paramref name="windowSize"/>; without one, where <paramref name="memory"/> remembers it,
+    /// or at 16:10 fitted to the monitor the first time.
+    /// </summary>
     /// <param name="windowSize">Window size asked for, or null to fit the monitor.</param>
     /// <param name="frameCap">Frames per second to hold to whatever the game asks (0: as fast as possible, without vsync), or null.</param>
-    public RaylibBackend((int Width, int Height)? windowSize = null, int? frameCap = null)
+    /// <param name="memory">Where the window's place is remembered between runs, or null to remember nothing.</param>
+    public RaylibBackend((int Width, int Height)? windowSize = null, int? frameCap = null, WindowMemory? memory = null)
     {
+        this.memory = memory;
         FrameCap = frameCap;
-        sizeGiven = windowSize != null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (frameCap != 0)
@@ -65,14 +76,21 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
-        var initial = windowSize ?? DefaultWindowSize;
+        var remembered = windowSize == null ? memory?.Place : null;
+        var initial = windowSize ?? (remembered is { } place ? (place.Width, place.Height) : DefaultWindowSize);
         Raylib.InitWindow(initial.Width, initial.Height, "Quillpath");
-        if (windowSize == null)
+        if (windowSize == null && remembered == null)
         {
             FitToMonitor();
         }
 
-        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetWindowMinSize(WindowPlace.MinimumSize.Width, WindowPlace.MinimumSize.Height);
+        placement = new WindowPlace(new RaylibWindow());
+        if (remembered is { } last)
+        {
+            placement.Restore(last, memory!.Fullscreen);
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
@@ -100,6 +118,9 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     /// <summary>The frame figures overlay and per-frame log, when the window has one.</summary>
     public FrameStats? Overlay { get; set; }
 
+    /// <summary>Where the window is and whether it fills the screen.</summary>
+    public WindowPlace Placement => placement;
+
     /// <summary>The renderer, once attached.</summary>
     public RaylibRenderer? Renderer => renderer;
 
@@ -110,10 +131,6 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         renderer = drawer;
         audio = sound;
         dataFolder = data;
-        if (!sizeGiven)
-        {
-            RestorePlacement();
-        }
     }
 
     /// <inheritdoc />
@@ -139,14 +156,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
 
         FeedPointer(input);
         input.FeedBack(Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.Back));
-        // Alt+Enter belongs to the window (fullscreen), never to the game's Enter.
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        foreach (var (key, game) in Keys)
-        {
-            input.FeedKey(game, Raylib.IsKeyDown(key) && !(alt && game == GameKey.Enter));
-        }
-
-        UpdateFullscreen(Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))));
+        FeedKeys(input);
 
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
@@ -164,7 +174,14 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
             }
         }
 
-        UpdatePause();
+        UpdatePause(input);
+        if (memory?.FullscreenAsked() is { } asked && asked != placement.Fullscreen)
+        {
+            placement.Toggle();
+        }
+
+        placement.Track();
+        memory?.Remember(placement);
         audio?.Update();
         return Raylib.GetFrameTime();
     }
@@ -217,6 +234,9 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         {
             screenshotKey = false;
             SaveNumberedScreenshot();
+
+            // raylib saved a copy of its own during EndDrawing, in the working folder (the capture folder).
+            CaptureFolder.RemoveRaylibCapture(Environment.CurrentDirectory, raylibCaptures++);
         }
     }
 
@@ -260,7 +280,6 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         }
 
         disposed = true;
-        RememberPlacement();
         if (cache.Id != 0)
         {
             Raylib.UnloadRenderTexture(cache);
@@ -362,67 +381,6 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         return renderer.TextureSwitches + 1;
     }
 
-    // The profile says whether the window fills the screen; F11 and Alt+Enter flip it, and so does the settings popup.
-    private void UpdateFullscreen(bool togglePressed)
-    {
-        if (engine == null)
-        {
-            return;
-        }
-
-        var store = engine.Store;
-        if (togglePressed)
-        {
-            ComfortKeys.Fullscreen.Set(store, ComfortKeys.Fullscreen.Get(store) == 1 ? 0 : 1);
-        }
-
-        var wanted = ComfortKeys.Fullscreen.Get(store) == 1;
-        if (wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-    }
-
-    private void RestorePlacement()
-    {
-        var store = engine!.Store;
-        if (!ComfortKeys.WindowWidth.Exists(store) || !ComfortKeys.WindowHeight.Exists(store))
-        {
-            return;
-        }
-
-        var monitors = new List<DesktopRect>();
-        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
-        {
-            var corner = Raylib.GetMonitorPosition(i);
-            monitors.Add(new DesktopRect((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
-        }
-
-        var remembered = new DesktopRect(
-            ComfortKeys.WindowX.Get(store), ComfortKeys.WindowY.Get(store), ComfortKeys.WindowWidth.Get(store), ComfortKeys.WindowHeight.Get(store));
-        if (WindowPlacement.Fit(remembered, monitors) is { } placed)
-        {
-            Raylib.SetWindowSize(placed.Width, placed.Height);
-            Raylib.SetWindowPosition(placed.X, placed.Y);
-        }
-    }
-
-    // A window filling the screen keeps the placement it had before, so leaving fullscreen next time lands there.
-    private void RememberPlacement()
-    {
-        if (engine == null || sizeGiven || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowMinimized())
-        {
-            return;
-        }
-
-        var store = engine.Store;
-        var corner = Raylib.GetWindowPosition();
-        ComfortKeys.WindowX.Set(store, (int)corner.X);
-        ComfortKeys.WindowY.Set(store, (int)corner.Y);
-        ComfortKeys.WindowWidth.Set(store, Raylib.GetScreenWidth());
-        ComfortKeys.WindowHeight.Set(store, Raylib.GetScreenHeight());
-    }
-
     private static void FitToMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
@@ -484,34 +442,85 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         input.FeedPointer(position * toRender, held);
     }
 
-    private void UpdatePause()
+    private void FeedKeys(InputState input)
     {
-        if (engine == null)
+        // A tap shorter than a frame (remote desktops, scripted keys) is down and up again before the frame looks:
+        // the queue of presses still has it, so it counts as held for this frame.
+        Array.Clear(tapped);
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            return;
+            for (var i = 0; i < Keys.Length; i++)
+            {
+                tapped[i] |= (int)Keys[i].Key == code;
+            }
         }
 
+        var enter = Down(KeyboardKey.Enter) || Down(KeyboardKey.KpEnter);
+        var enterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || (enter && !Raylib.IsKeyDown(KeyboardKey.Enter) && !Raylib.IsKeyDown(KeyboardKey.KpEnter));
+        var alt = Down(KeyboardKey.LeftAlt) || Down(KeyboardKey.RightAlt);
+        var f11Pressed = Raylib.IsKeyPressed(KeyboardKey.F11) || (Down(KeyboardKey.F11) && !Raylib.IsKeyDown(KeyboardKey.F11));
+        if (WindowPlace.IsToggle(f11Pressed, enterPressed, alt))
+        {
+            placement.Toggle();
+
+            // The Enter of Alt+Enter is the switch's, not the game's, even when Alt is let go first.
+            swallowEnter |= enterPressed && alt;
+        }
+
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            var (key, game) = Keys[i];
+            if (game is GameKey.Enter or GameKey.Alt)
+            {
+                continue;
+            }
+
+            input.FeedKey(game, Down(key));
+        }
+
+        input.FeedKey(GameKey.Enter, enter && !swallowEnter);
+        swallowEnter &= Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter);
+        input.FeedKey(GameKey.Alt, alt);
+    }
+
+    // Held now, or tapped since the last frame.
+    private bool Down(KeyboardKey key)
+    {
+        if (Raylib.IsKeyDown(key))
+        {
+            return true;
+        }
+
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            if (Keys[i].Key == key && tapped[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void UpdatePause(InputState input)
+    {
         var focused = Raylib.IsWindowFocused();
         everFocused |= focused;
+        var minimized = Raylib.IsWindowMinimized();
+
         // A window that never had focus (a virtual display without a window manager) is not "left".
-        var paused = Raylib.IsWindowMinimized() || (everFocused && !focused);
-        if (paused != engine.Paused)
+        var left = everFocused && !focused;
+        input.FeedWindow(!left, minimized);
+        var paused = minimized || left;
+        if (engine != null && paused != engine.Paused)
         {
             engine.NotifyPause(paused);
-            if (paused)
-            {
-                audio?.PauseMusic();
-            }
-            else
-            {
-                audio?.ResumeMusic();
-            }
         }
     }
 
     private void SaveNumberedScreenshot()
     {
-        var folder = Path.Combine(dataFolder ?? ".", "screenshots");
+        var folder = Path.Combine(dataFolder ?? ".", CaptureFolder.Name);
         for (var n = 1; n < 10000; n++)
         {
             var path = Path.Combine(folder, "screenshot-" + n.ToString("D3", CultureInfo.InvariantCulture) + ".png");

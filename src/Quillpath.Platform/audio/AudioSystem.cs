@@ -2,8 +2,8 @@ namespace Quillpath.Platform;
 
 /// <summary>
 /// The engine's sound: clips by name (loaded once, on first use, by the backend from the assets' sounds folder),
-/// voices, the music stream and a master mute. While muted, one-shot plays are skipped and looping voices and the
-/// music go on at zero volume, so unmuting brings them back where they are.
+/// voices, the music stream and a master mute. While muted (or in the background, unless that is turned off),
+/// one-shot plays are skipped and looping voices and the music go on at zero volume, so they come back where they are.
 /// </summary>
 public sealed class AudioSystem
 {
@@ -12,6 +12,9 @@ public sealed class AudioSystem
     private readonly List<int> staleLoops = [];
     private float musicVolume = 1f;
     private bool muted;
+    private bool inBackground;
+    private bool silenceInBackground = true;
+    private bool silentNow;
 
     /// <summary>Creates the audio of an engine over <paramref name="backend"/>.</summary>
     public AudioSystem(IAudioBackend backend) => Backend = backend;
@@ -28,33 +31,35 @@ public sealed class AudioSystem
         get => muted;
         set
         {
-            if (muted == value)
-            {
-                return;
-            }
-
             muted = value;
-            staleLoops.Clear();
-            foreach (var (voice, volume) in loopVolumes)
-            {
-                if (Backend.IsPlaying(voice))
-                {
-                    Backend.SetVolume(voice, muted ? 0f : volume);
-                }
-                else
-                {
-                    staleLoops.Add(voice);
-                }
-            }
-
-            foreach (var voice in staleLoops)
-            {
-                loopVolumes.Remove(voice);
-            }
-
-            Backend.SetMusicVolume(muted ? 0f : musicVolume);
+            ApplySilence();
         }
     }
+
+    /// <summary>True while the window is in the background (set by the engine every frame from the input).</summary>
+    public bool InBackground
+    {
+        get => inBackground;
+        set
+        {
+            inBackground = value;
+            ApplySilence();
+        }
+    }
+
+    /// <summary>Whether everything falls silent while <see cref="InBackground"/>, as <see cref="Muted"/> does; on unless the player turned it off.</summary>
+    public bool SilenceInBackground
+    {
+        get => silenceInBackground;
+        set
+        {
+            silenceInBackground = value;
+            ApplySilence();
+        }
+    }
+
+    /// <summary>True while nothing is heard: muted, or in the background with <see cref="SilenceInBackground"/> on.</summary>
+    public bool Silent => muted || (inBackground && silenceInBackground);
 
     /// <summary>The music volume, 0 to 1, before the mute.</summary>
     public float MusicVolume
@@ -63,8 +68,39 @@ public sealed class AudioSystem
         set
         {
             musicVolume = Math.Clamp(value, 0f, 1f);
-            Backend.SetMusicVolume(muted ? 0f : musicVolume);
+            Backend.SetMusicVolume(silentNow ? 0f : musicVolume);
         }
+    }
+
+    // Loops and the music keep running at zero volume while silent, so they come back where they are.
+    private void ApplySilence()
+    {
+        var silent = Silent;
+        if (silent == silentNow)
+        {
+            return;
+        }
+
+        silentNow = silent;
+        staleLoops.Clear();
+        foreach (var (voice, volume) in loopVolumes)
+        {
+            if (Backend.IsPlaying(voice))
+            {
+                Backend.SetVolume(voice, silentNow ? 0f : volume);
+            }
+            else
+            {
+                staleLoops.Add(voice);
+            }
+        }
+
+        for (var i = 0; i < staleLoops.Count; i++)
+        {
+            loopVolumes.Remove(staleLoops[i]);
+        }
+
+        Backend.SetMusicVolume(silentNow ? 0f : musicVolume);
     }
 
     /// <summary>The clips of those names that exist, in order; missing ones are reported and left out.</summary>
@@ -107,14 +143,14 @@ public sealed class AudioSystem
     /// </summary>
     public int Play(AudioClip? clip, float volume = 1f, bool loop = false, float pitch = 1f)
     {
-        if (clip == null || (muted && !loop))
+        if (clip == null || (silentNow && !loop))
         {
             return 0;
         }
 
         volume = Math.Clamp(volume, 0f, 1f);
         pitch = float.IsFinite(pitch) ? Math.Clamp(pitch, 0.25f, 4f) : 1f;
-        var voice = Backend.Play(clip.Handle, muted ? 0f : volume, loop, pitch);
+        var voice = Backend.Play(clip.Handle, silentNow ? 0f : volume, loop, pitch);
         if (loop && voice != 0)
         {
             loopVolumes[voice] = volume;
@@ -155,11 +191,11 @@ public sealed class AudioSystem
             loopVolumes[voice] = volume;
         }
 
-        Backend.SetVolume(voice, muted ? 0f : volume);
+        Backend.SetVolume(voice, silentNow ? 0f : volume);
     }
 
     /// <summary>Starts the named music looping at <see cref="MusicVolume"/>.</summary>
-    public void PlayMusic(string name = "Music") => Backend.PlayMusic(name, muted ? 0f : musicVolume);
+    public void PlayMusic(string name = "Music") => Backend.PlayMusic(name, silentNow ? 0f : musicVolume);
 
     /// <summary>Stops the music.</summary>
     public void StopMusic() => Backend.StopMusic();

@@ -224,6 +224,7 @@ public sealed partial class GameEngine
         {
             Time.Advance(realSeconds);
             Input.BeginFrame();
+            NoticeBackground();
             UiEvents.Route();
             Resources.DeliverFinished();
             RunStarts();
@@ -256,6 +257,12 @@ public sealed partial class GameEngine
         ThrowPendingFault();
     }
 
+    /// <summary>
+    /// Raised at the start of the frame in which the window went to the background (true: it lost the focus or was
+    /// minimised) or came back (false), before <see cref="AudioSystem.InBackground"/> follows it.
+    /// </summary>
+    public event Action<bool>? BackgroundChanged;
+
     /// <summary>Tells every live component that the app was paused (true) or resumed (false).</summary>
     public void NotifyPause(bool paused)
     {
@@ -279,6 +286,26 @@ public sealed partial class GameEngine
     {
         NotifyAll(false, static (component, _) => component.OnApplicationQuit());
         Store.Flush();
+    }
+
+    private void NoticeBackground()
+    {
+        var background = Input.WindowInBackground;
+        if (background == Audio.InBackground)
+        {
+            return;
+        }
+
+        try
+        {
+            BackgroundChanged?.Invoke(background);
+        }
+        catch (Exception e)
+        {
+            ReportFault("A listener to the window going to the background", e);
+        }
+
+        Audio.InBackground = background;
     }
 
     private void NotifyAll(bool state, Action<Component, bool> notify)

@@ -32,4 +32,10 @@ public enum GameKey
 
     /// <summary>The down arrow.</summary>
     Down,
+
+    /// <summary>F11: fullscreen toggle.</summary>
+    F11,
+
+    /// <summary>Either Alt key (held with Enter: fullscreen toggle).</summary>
+    Alt,
 }

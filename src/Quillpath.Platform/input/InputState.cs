@@ -58,6 +58,15 @@ public sealed class InputState
 
     internal float RawScrollDelta => rawScroll;
 
+    /// <summary>True while the window has the keyboard focus (a host without windows always has it).</summary>
+    public bool WindowFocused { get; private set; } = true;
+
+    /// <summary>True while the window is minimised.</summary>
+    public bool WindowMinimized { get; private set; }
+
+    /// <summary>True while the player is elsewhere: the window lost the focus or is minimised.</summary>
+    public bool WindowInBackground => !WindowFocused || WindowMinimized;
+
     /// <summary>True in the frame <paramref name="key"/> went down.</summary>
     public bool KeyPressed(GameKey key) => keysPressed.Contains(key);
 
@@ -102,6 +111,13 @@ public sealed class InputState
         {
             keysHeld.Remove(key);
         }
+    }
+
+    /// <summary>Backend: whether the window has the focus and whether it is minimised, now.</summary>
+    public void FeedWindow(bool focused, bool minimized)
+    {
+        WindowFocused = focused;
+        WindowMinimized = minimized;
     }
 
     /// <summary>Backend: wheel movement since the last frame.</summary>

@@ -32,6 +32,7 @@ public static class ShopTemplates
         popup.refillButton = PopupLayout.Button(root, "RefillButton", "Refill", SpriteNames.ButtonGreen, new Vector2(0f, -150f), popup.OnRefillButtonPressed);
         popup.mainButton = popup.refillButton;
         popup.refillButtonImage = popup.refillButton.GetComponent<UiImage>();
+        popup.mainButton = popup.refillButton;
         PopupLayout.Picture(root, "RefillCoin", SpriteNames.Coin, new Vector2(-70f, -265f), new Vector2(60f, 60f));
         popup.refillCostText = PopupLayout.Text(root, "RefillCost", "", new Vector2(40f, -265f), 44f, new Vector2(160f, 80f));
         PopupLayout.Button(root, "WatchVideoButton", "+1 life: watch a video", SpriteNames.ButtonBlue, new Vector2(0f, -400f), popup.OnWatchVideoButtonClicked, new Vector2(640f, 140f));

@@ -203,7 +203,7 @@ public sealed class AppFrameTests
         // A popup without a main button is left alone.
         app.Game.RunFor(0.6);
         var shop = app.Open<BuyCoinsPopup>();
-        GameManager.Of(app.Engine).HandleEnterKey();
+        app.Game.Backend.PressKey(GameKey.Enter);
         app.Game.RunFor(0.2);
         Assert.False(shop.IsClosing);
     }

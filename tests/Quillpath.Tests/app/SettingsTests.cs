@@ -104,10 +104,12 @@ public sealed class SettingsTests
             ComfortKeys.MuteInBackground.Set(app.Store, value);
         }
 
-        app.Engine.NotifyPause(true);
-        Assert.Equal(silentAway, app.Engine.Audio.Muted);
-        app.Engine.NotifyPause(false);
-        Assert.False(app.Engine.Audio.Muted);
+        app.Game.Backend.Focused = false;
+        app.Game.Step();
+        Assert.Equal(silentAway, app.Engine.Audio.Silent);
+        app.Game.Backend.Focused = true;
+        app.Game.Step();
+        Assert.False(app.Engine.Audio.Silent);
     }
 
     [Fact]

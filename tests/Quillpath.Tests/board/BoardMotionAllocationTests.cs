@@ -55,6 +55,7 @@ public sealed class BoardMotionAllocationTests
         void Move()
         {
             fixture.Game.Engine.Random.Reseed(3);
+            fixture.Game.Engine.InterfaceRandom.Reseed(3);
             GridText.Fill(board, cells);
             board.possibleSwaps = board.DetectPossibleSwaps();
             driver.Swap(1, 1, 1, 0);

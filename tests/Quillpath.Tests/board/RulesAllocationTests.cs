@@ -16,6 +16,7 @@ public sealed class RulesAllocationTests
         {
             // Gravity refills the board afterwards; the same draws each run make the warm run repeat the first.
             fixture.Game.Engine.Random.Reseed(1);
+            fixture.Game.Engine.InterfaceRandom.Reseed(1);
             GridText.Fill(board, cells);
             board.lastSelectedTile = board.GetTile(1, 2);
             (board.lastSelectedTileX, board.lastSelectedTileY) = (1, 2);
@@ -67,6 +68,7 @@ public sealed class RulesAllocationTests
         var bytes = SteadyState.AllocatedBytes(() =>
         {
             fixture.Game.Engine.Random.Reseed(1);
+            fixture.Game.Engine.InterfaceRandom.Reseed(1);
             GridText.Fill(board, cells);
             board.comboDetector.GetCombo(board.GetTile(1, 0), board.GetTile(0, 0))!.Resolve(board, board.tiles, board.fxPool);
 

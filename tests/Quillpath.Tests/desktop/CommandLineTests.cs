@@ -1,20 +1,24 @@
+using System.Globalization;
 using Quillpath.Desktop;
 
 namespace Quillpath.Tests.Desktop;
 
 public class CommandLineTests
 {
+    // Paths on the command line are fixed against the starting folder, since the window later runs in another.
+    private static string F(string path) => Path.GetFullPath(path);
+
     public static TheoryData<string[], Action<CommandLineOptions>> GoodCommandLines => new()
     {
         { [], o => Assert.Equal((CommandKind.Run, (int?)null, (string?)null, (string?)null, false), (o.Kind, o.Level, o.LevelPath, o.ScreenshotPath, o.Demo)) },
         { ["--level", "7"], o => Assert.Equal((7, (string?)null), (o.Level, o.LevelPath)) },
-        { ["--level", "levels/7.json"], o => Assert.Equal(((int?)null, "levels/7.json"), (o.Level, o.LevelPath)) },
-        { ["--level", "12a"], o => Assert.Equal("12a", o.LevelPath) },
-        { ["--screenshot", "out/shot.png"], o => Assert.Equal(("out/shot.png", CommandLineOptions.DefaultScreenshotFrames), (o.ScreenshotPath, o.Frames)) },
-        { ["--screenshot", "a.png", "--frames", "5"], o => Assert.Equal(("a.png", 5), (o.ScreenshotPath, o.Frames)) },
+        { ["--level", "levels/7.json"], o => Assert.Equal(((int?)null, F("levels/7.json")), (o.Level, o.LevelPath)) },
+        { ["--level", "12a"], o => Assert.Equal(F("12a"), o.LevelPath) },
+        { ["--screenshot", "out/shot.png"], o => Assert.Equal((F("out/shot.png"), CommandLineOptions.DefaultScreenshotFrames), (o.ScreenshotPath, o.Frames)) },
+        { ["--screenshot", "a.png", "--frames", "5"], o => Assert.Equal((F("a.png"), 5), (o.ScreenshotPath, o.Frames)) },
         { ["--frames", "5", "--screenshot", "a.png"], o => Assert.Equal(5, o.Frames) },
-        { ["--data-dir", "save"], o => Assert.Equal("save", o.DataDir) },
-        { ["--assets-dir", "art"], o => Assert.Equal("art", o.AssetsDir) },
+        { ["--data-dir", "save"], o => Assert.Equal(F("save"), o.DataDir) },
+        { ["--assets-dir", "art"], o => Assert.Equal(F("art"), o.AssetsDir) },
         { ["--seed", "-42"], o => Assert.Equal(-42, o.Seed) },
         { ["--seed", "2147483647"], o => Assert.Equal(int.MaxValue, o.Seed) },
         { ["--size", "900x700"], o => Assert.Equal((900, 700), o.WindowSize) },
@@ -24,11 +28,11 @@ public class CommandLineTests
         { ["--fps", "0"], o => Assert.Equal(0, o.FrameCap) },
         { ["--fps", "144"], o => Assert.Equal(144, o.FrameCap) },
         { [], o => Assert.Equal(((int?)null, (string?)null, false), (o.FrameCap, o.FrameStatsPath, o.Blank)) },
-        { ["--frame-stats", "frames.csv", "--fps", "0"], o => Assert.Equal(("frames.csv", 0), (o.FrameStatsPath, o.FrameCap)) },
-        { ["--blank", "--size", "1280x800", "--frame-stats", "b.csv"], o => Assert.Equal((true, (1280, 800), "b.csv"), (o.Blank, o.WindowSize!.Value, o.FrameStatsPath)) },
+        { ["--frame-stats", "frames.csv", "--fps", "0"], o => Assert.Equal((F("frames.csv"), 0), (o.FrameStatsPath, o.FrameCap)) },
+        { ["--blank", "--size", "1280x800", "--frame-stats", "b.csv"], o => Assert.Equal((true, (1280, 800), F("b.csv")), (o.Blank, o.WindowSize!.Value, o.FrameStatsPath)) },
         {
             ["--level", "3", "--seed", "9", "--data-dir", "d", "--screenshot", "s.png", "--frames", "2"],
-            o => Assert.Equal((3, 9, "d", "s.png", 2), (o.Level, o.Seed, o.DataDir, o.ScreenshotPath, o.Frames))
+            o => Assert.Equal((3, 9, F("d"), F("s.png"), 2), (o.Level, o.Seed, o.DataDir, o.ScreenshotPath, o.Frames))
         },
     };
 
@@ -174,7 +178,7 @@ public class CommandLineTests
     // Both are refused before any window opens, with a line naming what is missing rather than a crash in the first frame.
     [Theory]
     [InlineData("999", "quillpath: there is no level 999.")]
-    [InlineData("no-such-folder/5.json", "quillpath: no level file at no-such-folder/5.json.")]
+    [InlineData("no-such-folder/5.json", "quillpath: no level file at {0}.")]
     public void Main_LevelThatDoesNotExist_IsAUsageError(string level, string expected)
     {
         var error = new StringWriter();
@@ -189,7 +193,8 @@ public class CommandLineTests
             Console.SetError(oldError);
         }
 
-        Assert.Equal(expected, error.ToString().TrimEnd());
+        // A level path is named as the full path it was taken for.
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, expected, Path.GetFullPath(level)), error.ToString().TrimEnd());
     }
 
     [Fact]

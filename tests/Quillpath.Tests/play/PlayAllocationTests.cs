@@ -26,6 +26,7 @@ public sealed class PlayAllocationTests
         var bytes = SteadyState.AllocatedBytes(() =>
         {
             fixture.Game.Engine.Random.Reseed(3);
+            fixture.Game.Engine.InterfaceRandom.Reseed(3);
             GridText.Fill(board, cells);
             board.possibleSwaps = board.DetectPossibleSwaps();
             driver.Swap(1, 1, 1, 0);

@@ -32,22 +32,10 @@ public sealed class GameManager : SingletonComponent<GameManager>, IUpdatable
     /// <inheritdoc />
     public void Update()
     {
+        // Enter is the popups' own (Popup presses its main button).
         if (Engine.Input.BackPressed)
         {
             HandleBackKey();
-        }
-        else if (Engine.Input.KeyPressed(GameKey.Enter))
-        {
-            HandleEnterKey();
-        }
-    }
-
-    /// <summary>Enter presses the main button of the popup on top, as a click would.</summary>
-    public void HandleEnterKey()
-    {
-        if (!Transition.IsFading(Engine) && OpenPopup() is { mainButton: { } button })
-        {
-            button.Click();
         }
     }
 
@@ -99,16 +87,6 @@ public sealed class GameManager : SingletonComponent<GameManager>, IUpdatable
                 Engine.FindObjectOfType<HomeScene>()?.OpenPopup<QuitPopup>();
                 break;
         }
-    }
-
-    /// <summary>
-    /// Sound and music fall silent while the window is in the background or minimised (unless the player turned that
-    /// off), and come back with it.
-    /// </summary>
-    protected internal override void OnApplicationPause(bool paused)
-    {
-        base.OnApplicationPause(paused);
-        Engine.Audio.Muted = paused && ComfortKeys.MuteInBackground.Get(Engine.Store) != 0;
     }
 
     /// <inheritdoc />

@@ -8,9 +8,10 @@ namespace Bonbrook.Game.Popups;
 /// <summary>
 /// Base of every popup. When it starts it runs its <see cref="onOpen"/> actions; <see cref="Close"/> runs its
 /// <see cref="onClose"/> actions, tells the scene, and plays the "Close" animation for 0.5 s before the popup goes
-/// (at once without an animator). Subclasses that override <see cref="Start"/> call the base first.
+/// (at once without an animator). Subclasses that override <see cref="Start"/> call the base first. Enter presses
+/// the <see cref="mainButton"/> of the popup on top, when it has one.
 /// </summary>
-public class Popup : Component
+public class Popup : Component, IUpdatable
 {
     /// <summary>Seconds the closing animation plays before the popup is destroyed.</summary>
     public const float CloseAnimationTime = 0.5f;
@@ -65,6 +66,29 @@ public class Popup : Component
     {
         yield return CloseWait;
         GameObject.Destroy();
+    }
+
+    /// <inheritdoc />
+    public void Update()
+    {
+        if (!Engine.Input.KeyPressed(GameKey.Enter) || Engine.Input.KeyHeld(GameKey.Alt) || IsClosing || mainButton == null)
+        {
+            return;
+        }
+
+        // Only the popup on top answers: the ones under it are covered by its panel. A fade under way is already
+        // leaving the screen.
+        if (parentScene != null && (!parentScene.currentPopups.TryPeek(out var top) || top != GameObject))
+        {
+            return;
+        }
+
+        if (Bonbrook.Core.Transition.IsFading(Engine))
+        {
+            return;
+        }
+
+        mainButton.Click();
     }
 
     /// <inheritdoc />

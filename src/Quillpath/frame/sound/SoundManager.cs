@@ -32,6 +32,7 @@ public sealed class SoundManager : Component
     private readonly Dictionary<string, AudioClip> nameToSound = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?[]> takes = new(StringComparer.Ordinal);
     private readonly List<SoundFx> scratch = [];
+    private Action<bool>? followSetting;
 
     /// <summary>True when a clip is registered under <paramref name="soundName"/>.</summary>
     public bool HasSound(string soundName) => nameToSound.ContainsKey(soundName);
@@ -144,6 +145,23 @@ public sealed class SoundManager : Component
         (bgMusic ?? BackgroundMusic.Of(Engine))?.SetMuted(!enabled);
     }
 
+    /// <summary>
+    /// Whether sound and music fall silent while the window is in the background or minimised (stored; on by
+    /// default). Setting it applies at once.
+    /// </summary>
+    public bool SilentInBackground
+    {
+        get => ProfileKeys.MuteInBackground.Get(Engine.Store) != 0;
+        set
+        {
+            ProfileKeys.MuteInBackground.Set(Engine.Store, value ? 1 : 0);
+            Engine.Audio.SilenceInBackground = value;
+        }
+    }
+
+    // The setting may have been stored by anyone since the start; it is read as the window leaves.
+    private void OnBackgroundChanged(bool background) => Engine.Audio.SilenceInBackground = SilentInBackground;
+
     /// <summary>Flips the sound setting.</summary>
     public void ToggleSound() => SetSoundEnabled(ProfileKeys.SoundEnabled.Get(Engine.Store) != 1);
 
@@ -174,11 +192,18 @@ public sealed class SoundManager : Component
 
         AddSounds(sounds);
         bgMusic ??= BackgroundMusic.Of(Engine);
+        Engine.Audio.SilenceInBackground = SilentInBackground;
+        Engine.BackgroundChanged += followSetting ??= OnBackgroundChanged;
     }
 
     /// <inheritdoc />
     protected internal override void OnDestroy()
     {
+        if (followSetting != null)
+        {
+            Engine.BackgroundChanged -= followSetting;
+        }
+
         SoleInstance.Release(this);
     }
 }

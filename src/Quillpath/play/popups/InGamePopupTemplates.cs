@@ -76,7 +76,7 @@ public static class InGamePopupTemplates
         PopupLayout.Text(popup.timeGroup, "ExtraTime", "+" + extraTime.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s", Vector2.Zero, 120f, new Vector2(340f, 200f));
         PopupLayout.Picture(root, "CostCoin", SpriteNames.Coin, new Vector2(-80f, -140f), new Vector2(80f, 80f));
         popup.costText = PopupLayout.Text(root, "Cost", "", new Vector2(60f, -140f), 64f, new Vector2(200f, 90f));
-        PopupLayout.Button(root, "PlayButton", "Play on", SpriteNames.ButtonGreen, new Vector2(0f, -280f), popup.OnPlayButtonPressed);
+        popup.mainButton = PopupLayout.Button(root, "PlayButton", "Play on", SpriteNames.ButtonGreen, new Vector2(0f, -280f), popup.OnPlayButtonPressed);
         PopupLayout.Picture(root, "BalanceCoin", SpriteNames.Coin, new Vector2(-90f, -400f), new Vector2(50f, 50f));
         popup.numCoinsText = PopupLayout.Text(root, "NumCoins", "", new Vector2(30f, -400f), 40f, new Vector2(200f, 70f));
         PopupLayout.CloseButton(root, popup.OnExitButtonPressed);
@@ -94,7 +94,7 @@ public static class InGamePopupTemplates
         popup.star2Particles = Sparkle(popup.star2.GameObject);
         popup.star3Particles = Sparkle(popup.star3.GameObject);
         PopupLayout.Button(root, "ReplayButton", "Replay", SpriteNames.ButtonBlue, new Vector2(-210f, -420f), popup.OnReplayButtonPressed, new Vector2(360f, 140f));
-        PopupLayout.Button(root, "NextButton", "Next", SpriteNames.ButtonGreen, new Vector2(210f, -420f), popup.NextButtonClicked, new Vector2(360f, 140f));
+        popup.mainButton = PopupLayout.Button(root, "NextButton", "Next", SpriteNames.ButtonGreen, new Vector2(210f, -420f), popup.NextButtonClicked, new Vector2(360f, 140f));
         return root;
     }
 
@@ -103,7 +103,7 @@ public static class InGamePopupTemplates
         var popup = new LosePopup();
         var root = EndGame(engine, parent, popup, "Level failed", "Score not reached");
         PopupLayout.Picture(root, "Heart", SpriteNames.HeartEmpty, new Vector2(0f, 320f), new Vector2(200f, 200f));
-        PopupLayout.Button(root, "ReplayButton", "Replay", SpriteNames.ButtonGreen, new Vector2(0f, -420f), popup.OnReplayButtonPressed);
+        popup.mainButton = PopupLayout.Button(root, "ReplayButton", "Replay", SpriteNames.ButtonGreen, new Vector2(0f, -420f), popup.OnReplayButtonPressed);
         PopupLayout.CloseButton(root, popup.CloseButtonClicked);
         return root;
     }
@@ -143,7 +143,7 @@ public static class InGamePopupTemplates
         root.AddComponent(new SceneTransition { sceneName = ExitScene });
         PopupLayout.Text(root, "Warning", "You will lose a life.", new Vector2(0f, 90f), 48f);
         PopupLayout.Button(root, "ExitButton", "Leave", SpriteNames.ButtonRed, new Vector2(-200f, -170f), popup.OnExitButtonPressed, new Vector2(340f, 150f));
-        PopupLayout.Button(root, "ResumeButton", "Play on", SpriteNames.ButtonGreen, new Vector2(200f, -170f), popup.OnResumeButtonPressed, new Vector2(340f, 150f));
+        popup.mainButton = PopupLayout.Button(root, "ResumeButton", "Play on", SpriteNames.ButtonGreen, new Vector2(200f, -170f), popup.OnResumeButtonPressed, new Vector2(340f, 150f));
         PopupLayout.CloseButton(root, popup.OnCloseButtonPressed, size);
         return root;
     }
@@ -180,7 +180,7 @@ public static class InGamePopupTemplates
         var root = PopupLayout.Root(engine, parent, popup, "", size);
         popup.titleText = root.Children[^1].GetComponent<UiText>();
         popup.bodyText = PopupLayout.Text(root, "Body", "", new Vector2(0f, 40f), 48f, new Vector2(740f, 200f));
-        PopupLayout.Button(root, "OkButton", "OK", SpriteNames.ButtonGreen, new Vector2(0f, -190f), popup.OnButtonPressed);
+        popup.mainButton = PopupLayout.Button(root, "OkButton", "OK", SpriteNames.ButtonGreen, new Vector2(0f, -190f), popup.OnButtonPressed);
         PopupLayout.CloseButton(root, popup.OnCloseButtonPressed, size);
         return root;
     }

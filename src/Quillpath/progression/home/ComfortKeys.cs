@@ -6,11 +6,11 @@ namespace Bonbrook.Game.Common;
 /// </summary>
 public static class ComfortKeys
 {
-    /// <summary>1 while the window fills the screen, 0 while it is a window.</summary>
-    public static IntKey Fullscreen { get; } = new("window_fullscreen");
+    /// <summary>1 while the window fills the screen, 0 while it is a window (<see cref="ProfileKeys.WindowFullscreen"/>).</summary>
+    public static IntKey Fullscreen => ProfileKeys.WindowFullscreen;
 
-    /// <summary>1 (the default) to silence sound and music while the window is in the background or minimised.</summary>
-    public static IntKey MuteInBackground { get; } = new("mute_in_background", 1);
+    /// <summary>1 (the default) to silence sound and music while the window is in the background or minimised (<see cref="ProfileKeys.MuteInBackground"/>).</summary>
+    public static IntKey MuteInBackground => ProfileKeys.MuteInBackground;
 
     /// <summary>Seconds an idle board waits before it shows a hint: 4 (the default) or 8; 0 shows none.</summary>
     public static IntKey HintDelay { get; } = new("hint_delay", DefaultHintSeconds);
@@ -36,17 +36,17 @@ public static class ComfortKeys
         _ => 1f,
     };
 
-    /// <summary>The window's left edge on the desktop when the game last closed.</summary>
-    public static IntKey WindowX { get; } = new("window_x");
+    /// <summary>The window's left edge on the desktop (<see cref="ProfileKeys.WindowX"/>).</summary>
+    public static IntKey WindowX => ProfileKeys.WindowX;
 
-    /// <summary>The window's top edge on the desktop when the game last closed.</summary>
-    public static IntKey WindowY { get; } = new("window_y");
+    /// <summary>The window's top edge on the desktop (<see cref="ProfileKeys.WindowY"/>).</summary>
+    public static IntKey WindowY => ProfileKeys.WindowY;
 
-    /// <summary>The window's width when the game last closed; missing until then.</summary>
-    public static IntKey WindowWidth { get; } = new("window_width");
+    /// <summary>The window's width (<see cref="ProfileKeys.WindowWidth"/>).</summary>
+    public static IntKey WindowWidth => ProfileKeys.WindowWidth;
 
-    /// <summary>The window's height when the game last closed.</summary>
-    public static IntKey WindowHeight { get; } = new("window_height");
+    /// <summary>The window's height (<see cref="ProfileKeys.WindowHeight"/>).</summary>
+    public static IntKey WindowHeight => ProfileKeys.WindowHeight;
 
     /// <summary>Every comfort entry, for tools that list the profile.</summary>
     public static IReadOnlyList<IntKey> All { get; } = [AnimationSpeed, HintDelay, Fullscreen, MuteInBackground, WindowX, WindowY, WindowWidth, WindowHeight];

@@ -48,6 +48,24 @@ public static class ProfileKeys
     /// <summary>The same entry as <see cref="IsFirstTime"/> read as the integer the cloud save keeps there.</summary>
     public static IntKey IsFirstTimeNumber { get; } = new("IsFirstTime");
 
+    /// <summary>1 (the default) while sound and music fall silent with the window in the background, 0 while they play on.</summary>
+    public static IntKey MuteInBackground { get; } = new("mute_in_background", 1);
+
+    /// <summary>Left edge of the window on the desktop, in screen units, when it was last in a window.</summary>
+    public static IntKey WindowX { get; } = new("window_x");
+
+    /// <summary>Top edge of the window on the desktop, in screen units, when it was last in a window.</summary>
+    public static IntKey WindowY { get; } = new("window_y");
+
+    /// <summary>Width of the window when it was last in a window; missing until the game was first closed.</summary>
+    public static IntKey WindowWidth { get; } = new("window_width");
+
+    /// <summary>Height of the window when it was last in a window; missing until the game was first closed.</summary>
+    public static IntKey WindowHeight { get; } = new("window_height");
+
+    /// <summary>1 while the game fills the screen, 0 while it is in a window.</summary>
+    public static IntKey WindowFullscreen { get; } = new("window_fullscreen");
+
     private const string LevelStarsPrefix = "level_stars_";
     private const string LevelScorePrefix = "level_score_";
     private const string NumBoostersPrefix = "num_boosters_";
