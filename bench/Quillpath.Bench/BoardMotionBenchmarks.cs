@@ -114,6 +114,9 @@ public class BoardMotionBenchmarks
         game.Engine.Random.Reseed(3);
         Fill(layout);
         board.possibleSwaps = board.DetectPossibleSwaps();
+
+        // Thousands of moves are measured: the limit is topped up so the level never runs out of them.
+        board.currentLimit = 999;
         var start = game.Engine.Time.FrameCount;
         driver.Swap(1, 1, 1, 0);
         driver.WaitUntilReady();
