@@ -88,7 +88,9 @@ public sealed partial class GameBoard
     /// </summary>
     public void HighlightRandomMatch()
     {
-        if (currentlyAwarding)
+        // Once the level has ended nothing is played: no hint pulses under the end-of-level popups and a board left
+        // without moves is not reshuffled behind them (a continue starts the hint again).
+        if (currentlyAwarding || IsGameFinished())
         {
             return;
         }
