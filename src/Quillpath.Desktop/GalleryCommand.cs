@@ -141,6 +141,12 @@ public static class GalleryCommand
                 popup.SetLevel(scene.level.id);
                 popup.SetScore(scene.gameBoard.gameState.score + (earned * 1000));
                 popup.SetGoals(scene.gameUi?.goalGroup);
+
+                // A won level has met every goal, although the level behind the pictures has not been played.
+                foreach (var copy in popup.goalGroup?.Children ?? [])
+                {
+                    copy.GetComponent<Bonbrook.Game.UI.GoalUiElement>()?.SetCompletedTick(true);
+                }
             }));
         }
 

@@ -22,6 +22,19 @@ public sealed class BoosterTests
     }
 
     [Fact]
+    public void BoosterArmedWhileTheLastMoveFalls_IsPutAwayWhenTheLevelEnds()
+    {
+        var play = PlayFixture.Open(PlayFixture.OneMove, Goals, limit: 1, prepare: s => ProfileKeys.NumBoosters(BoosterType.Bomb).Set(s, 2)).Play();
+        play.Drag((1, 1), (1, 0));
+        play.Board.boosterBar!.Button(BoosterType.Bomb)!.OnButtonPressed();
+        Assert.True(play.Scene.boosterMode);
+
+        play.WaitForPopup<NoMovesOrTimePopup>();
+        Assert.False(play.Scene.boosterMode);
+        Assert.Equal(2, ProfileKeys.NumBoosters(BoosterType.Bomb).Get(play.Store));
+    }
+
+    [Fact]
     public void Lollipop_DestroysTheTappedPiece_AndTheStockGoesDown()
     {
         var (play, button) = Armed(BoosterType.Lollipop);

@@ -26,6 +26,20 @@ public sealed class GameSceneTests
     }
 
     [Fact]
+    public void GoalsPopup_ClosedEarly_StartsPlayAtOnce_AndOnlyOnce()
+    {
+        var play = PlayFixture.Open(PlayFixture.OneMove, ThreeReds, limit: 30, limitType: "Time");
+        play.WaitForPopup<LevelGoalsPopup>();
+
+        // The settings button closes whatever popup is on top, the goals too.
+        play.Scene.OnPauseButtonPressed();
+        Assert.True(play.Game.RunUntil(() => play.Scene.gameStarted && !play.Scene.HasOpenPopup, 1));
+        play.Game.RunFor(LevelGoalsPopup.ShowTime + 1);
+        Assert.Equal(4, ProfileKeys.NumLives.Get(play.Store));
+        Assert.InRange(play.Board.currentLimit, 25, 27);
+    }
+
+    [Fact]
     public void LastMove_ThatMeetsTheGoals_Wins_AndStoresTheResult()
     {
         var play = PlayFixture.Open(PlayFixture.OneMove, ThreeReds, limit: 1, tweak: l => (l["score1"], l["score2"], l["score3"]) = (20, 30, 1000)).Play();
@@ -70,6 +84,19 @@ public sealed class GameSceneTests
         Assert.Equal(4, ProfileKeys.NumLives.Get(play.Store));
     }
 
+    [Theory]
+    [InlineData(5, 6)]
+    [InlineData(5, 9)]
+    public void WinOfALevelAlreadyBeaten_DoesNotGiveBackTheLifeItsStartTook(int id, int storedNextLevel)
+    {
+        var play = PlayFixture.Open(PlayFixture.OneMove, ThreeReds, limit: 1, id: id, prepare: store => ProfileKeys.NextLevel.Set(store, storedNextLevel)).Play();
+        play.Drag((1, 1), (1, 0));
+
+        play.WaitForPopup<WinPopup>();
+        Assert.Equal(storedNextLevel, ProfileKeys.NextLevel.Get(play.Store));
+        Assert.Equal(4, ProfileKeys.NumLives.Get(play.Store));
+    }
+
     [Fact]
     public void WinWithNoStars_WritesNoStars_ButStillAdvancesAndKeepsTheScore()
     {
@@ -82,6 +109,52 @@ public sealed class GameSceneTests
         Assert.True(ProfileKeys.LevelScore(1).Get(play.Store) > 0);
         Assert.Equal(2, ProfileKeys.NextLevel.Get(play.Store));
         Assert.All([win.star1, win.star2, win.star3], star => Assert.Equal("Ui/StarOff", star!.sprite!.Name));
+    }
+
+    [Fact]
+    public void LastMove_WhoseCascadeMeetsTheGoals_Wins()
+    {
+        // The swap lines up three yellows in the left column; what falls from above completes a row of oranges, and
+        // only once those are gone do three reds meet, which is the goal: two cascades after the move.
+        string[] rows = ["P G B P", "B P G B", "O G B P", "P B G G", "Y R R B", "Y O O R", "G Y B G"];
+        var play = PlayFixture.Open(rows, ThreeReds, limit: 1).Play();
+        play.Drag((0, 6), (1, 6));
+
+        play.WaitForPopup<WinPopup>();
+        Assert.True(play.Board.gameState.collectedCandies[CandyColor.Red] >= 3);
+        Assert.DoesNotContain("NoMovesPopUp_Start", play.Events.Names);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EndedLevel_ShowsNoHint_AndDoesNotReshuffleUnderItsPopup(bool won)
+    {
+        var play = PlayFixture.Open(PlayFixture.OneMove, won ? ThreeReds : FiftyReds, limit: 1).Play();
+        play.Drag((1, 1), (1, 0));
+        Popup ending = won ? play.WaitForPopup<WinPopup>() : play.WaitForPopup<NoMovesOrTimePopup>();
+
+        var reshuffled = false;
+        play.Game.RunUntil(() => reshuffled |= play.Scene.currentPopups.Any(p => p.GetComponent<RegenLevelPopup>() != null), 8);
+        Assert.False(reshuffled);
+        Assert.Same(ending, play.TopPopup);
+        Assert.Empty(play.Board.suggestedMatch);
+    }
+
+    [Fact]
+    public void Continue_BringsTheHintBack()
+    {
+        var play = PlayFixture.Open(PlayFixture.OneMove, FiftyReds, limit: 1, prepare: s => ProfileKeys.NumCoins.Set(s, 100)).Play();
+        play.Drag((1, 1), (1, 0));
+        var offer = play.WaitForPopup<NoMovesOrTimePopup>();
+
+        // The player thinks it over for longer than the idle hint waits.
+        play.Game.RunFor(5);
+        offer.OnPlayButtonPressed();
+        Assert.True(play.Game.RunUntil(() => !play.Scene.HasOpenPopup, 2));
+
+        // Whatever the refill left, the board offers a hint or reshuffles a board without moves.
+        Assert.True(play.Game.RunUntil(() => play.Board.suggestedMatch.Count > 0 || play.Scene.HasOpenPopup, 5));
     }
 
     [Fact]
@@ -158,6 +231,26 @@ public sealed class GameSceneTests
     }
 
     [Fact]
+    public void Countdown_HoldsWhileThePausePopupIsOpen()
+    {
+        var play = PlayFixture.Open(PlayFixture.OneMove, FiftyReds, limit: 10, limitType: "Time").Play();
+        play.Game.RunFor(2.5);
+        Assert.Equal(7, play.Board.currentLimit);
+
+        play.Scene.OnPauseButtonPressed();
+        play.WaitForPopup<InGameSettingsPopup>();
+        play.Game.RunFor(30);
+        Assert.Equal(7, play.Board.currentLimit);
+        Assert.False(play.Scene.gameFinished);
+
+        play.Scene.OnPauseButtonPressed();
+        Assert.True(play.Game.RunUntil(() => !play.Scene.HasOpenPopup, 2));
+        var resumed = play.Game.Engine.Time.Time;
+        Assert.True(play.Game.RunUntil(() => play.Scene.gameFinished, 10));
+        Assert.InRange(play.Game.Engine.Time.Time - resumed, 6.5, 7.8);
+    }
+
+    [Fact]
     public void Decline_LeadsToTheLosePopup_WhoseReplayRestartsTheLevel_ForALife()
     {
         var play = PlayFixture.Open(PlayFixture.OneMove, FiftyReds, limit: 1).Play();
@@ -178,6 +271,20 @@ public sealed class GameSceneTests
         Assert.Equal(1, play.Board.currentLimit);
         play.Play();
         Assert.Empty(play.Scene.currentPopups);
+    }
+
+    [Fact]
+    public void OfferClosedWithoutAnAnswer_LeadsToTheLosePopup()
+    {
+        var play = PlayFixture.Open(PlayFixture.OneMove, FiftyReds, limit: 1).Play();
+        play.Drag((1, 1), (1, 0));
+        play.WaitForPopup<NoMovesOrTimePopup>();
+
+        // What the back key does to the offer.
+        play.Scene.CloseCurrentPopup();
+        play.WaitForPopup<LosePopup>();
+        Assert.Single(play.Scene.currentPopups);
+        Assert.Single(play.Events.Names, name => name == "LevelFailed_1");
     }
 
     [Fact]

@@ -41,6 +41,9 @@ public sealed partial class GameBoard
     private static readonly WaitForSeconds AwardStepWait = new(AwardStep);
     private static readonly WaitForSeconds AwardFireWait = new(AwardFireStep);
     private readonly List<int> awardCells = [];
+    private WaitUntil? countdownTick;
+    private double countdownTickEnd;
+    private double countdownLastCheck;
 
     /// <summary>Starts play: the countdown of a time limit and the idle hint.</summary>
     public void StartGame()
@@ -56,8 +59,8 @@ public sealed partial class GameBoard
 
     /// <summary>
     /// Counts a time limit down: each step takes one second off and shows the rest, then waits a second of game
-    /// time; once nothing is left it asks the game scene whether the level has ended. A 60-second level shows 00:59
-    /// at once and ends 60 s after the start.
+    /// time, not counting time under the player's popups; once nothing is left it asks the game scene whether the level has
+    /// ended. A 60-second level shows 00:59 at once and ends 60 s of play after the start.
     /// </summary>
     public IEnumerator StartCountdown()
     {
@@ -71,8 +74,23 @@ public sealed partial class GameBoard
 
             currentLimit--;
             UpdateLimitText();
-            yield return CountdownSecond;
+            countdownTickEnd = Engine.Time.Time + CountdownSecond.Seconds;
+            countdownLastCheck = Engine.Time.Time;
+            yield return countdownTick ??= new WaitUntil(CountdownTickOver);
         }
+    }
+
+    // One second of play: time spent with the player's popups over the level (paused, a shop) does not count.
+    private bool CountdownTickOver()
+    {
+        var now = Engine.Time.Time;
+        if (gameScene is { HoldsCountdown: true })
+        {
+            countdownTickEnd += now - countdownLastCheck;
+        }
+
+        countdownLastCheck = now;
+        return now + 1e-6 >= countdownTickEnd;
     }
 
     /// <summary>Shows the limit: moves as a number, seconds as minutes and seconds within the hour ("01:05").</summary>
@@ -99,11 +117,13 @@ public sealed partial class GameBoard
     }
 
     /// <summary>
-    /// The player bought more: the limit is set (not added) to the configured extra moves or seconds, and a time
-    /// level's countdown starts afresh.
+    /// The player bought more: the limit is set (not added) to the configured extra moves or seconds, a time level's
+    /// countdown starts afresh, and the idle hint (which held while the level was over) is armed again, so a board
+    /// left without moves is still reshuffled.
     /// </summary>
     public void Continue()
     {
+        StartHintRoutine();
         if (level.limitType == LimitType.Moves)
         {
             currentLimit = gameConfig.numExtraMoves;

@@ -106,8 +106,8 @@ public static class HudBuilder
             Picture(node, "Icon", SpriteNames.Boosters[i], Vector2.Zero, new Vector2(150f, 150f));
             var amountGroup = new GameObject(engine, "AmountGroup", node) { LocalPosition = new Vector3(62f, -62f, 0f) };
             amountGroup.AddComponent(new UiRect { size = new Vector2(80f, 80f) });
-            var badge = amountGroup.AddComponent(new UiImage { color = Color.FromHex("#d6336c"), raycastTarget = false });
-            badge.SetSprite(SpriteNames.White);
+            var badge = amountGroup.AddComponent(new UiImage { type = UiImageType.Sliced, raycastTarget = false });
+            badge.SetSprite(SpriteNames.ButtonRed);
             booster.amountGroup = amountGroup;
             booster.amountText = Number(amountGroup, "Amount", Vector2.Zero, 52f);
             var more = Picture(node, "MoreGroup", SpriteNames.PlusBadge, new Vector2(62f, -62f), new Vector2(80f, 80f));
@@ -175,10 +175,11 @@ public static class HudBuilder
     {
         var engine = score.Engine;
         var bar = score.AddComponent<ProgressBar>();
-        var frame = Picture(score, "ProgressBarFrame", SpriteNames.ProgressBarFrame, new Vector2(70f, -62f), new Vector2(300f, 44f));
+        // The top star sits on the bar's right end, so the bar stops short enough of the panel's edge to hold it.
+        var frame = Picture(score, "ProgressBarFrame", SpriteNames.ProgressBarFrame, new Vector2(55f, -62f), new Vector2(280f, 44f));
         frame.type = UiImageType.Sliced;
         frame.preserveAspect = false;
-        var fill = Picture(score, "ProgressBarFill", SpriteNames.ProgressBarFill, new Vector2(70f, -62f), new Vector2(290f, 34f));
+        var fill = Picture(score, "ProgressBarFill", SpriteNames.ProgressBarFill, new Vector2(55f, -62f), new Vector2(270f, 34f));
         fill.type = UiImageType.Filled;
         fill.fillMethod = UiFillMethod.Horizontal;
         fill.preserveAspect = false;
@@ -186,7 +187,7 @@ public static class HudBuilder
         bar.progressBarImage = fill;
         ProgressStar Star(int k)
         {
-            var node = new GameObject(engine, "Star" + k, score) { LocalPosition = new Vector3(70f, -62f, 0f) };
+            var node = new GameObject(engine, "Star" + k, score) { LocalPosition = new Vector3(55f, -62f, 0f) };
             node.AddComponent(new UiRect { size = new Vector2(60f, 60f) });
             node.AddComponent(new UiImage { preserveAspect = true, raycastTarget = false });
             node.AddComponent(new Animator { Controller = StandardAnimations.Star() });

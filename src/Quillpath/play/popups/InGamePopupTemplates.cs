@@ -153,7 +153,9 @@ public static class InGamePopupTemplates
         var size = new Vector2(900f, 420f);
         var popup = new RegenLevelPopup();
         var root = PopupLayout.Root(engine, parent, popup, "No moves left", size);
-        popup.text = PopupLayout.Text(root, "Text", "Regenerating level.", new Vector2(0f, -40f), 56f, new Vector2(760f, 120f));
+        // Left-aligned so the words stay still while the dots come and go, in a box just wide enough for the
+        // longest line, so the line sits in the middle of the popup.
+        popup.text = PopupLayout.Text(root, "Text", "Regenerating level.", new Vector2(0f, -40f), 56f, new Vector2(580f, 120f));
         popup.text.alignment = UiTextAlign.Left;
         return root;
     }

@@ -17,6 +17,8 @@ public sealed class LevelGoalsPopup : Popup
 
     private static readonly WaitForSeconds ShowWait = new(ShowTime);
 
+    private Action? startPlay;
+
     /// <summary>Parent of the goal elements (scene data).</summary>
     public GameObject? goalGroup;
 
@@ -85,10 +87,7 @@ public sealed class LevelGoalsPopup : Popup
     {
         yield return ShowWait;
         Close();
-        if (parentScene is GameScene scene)
-        {
-            scene.StartGame();
-        }
+        StartPlay();
     }
 
     /// <inheritdoc />
@@ -96,6 +95,17 @@ public sealed class LevelGoalsPopup : Popup
     {
         base.Start();
         PuzzleMatchManager.Of(Engine)?.livesSystem.RemoveLife();
+
+        // Closed early (the settings button closes the popup on top), the goals still lead into play.
+        onClose.Add(startPlay ??= StartPlay);
         StartRoutine(AutoKill());
+    }
+
+    private void StartPlay()
+    {
+        if (parentScene is GameScene { gameStarted: false, gameFinished: false } scene)
+        {
+            scene.StartGame();
+        }
     }
 }

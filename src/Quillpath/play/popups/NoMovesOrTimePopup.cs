@@ -37,6 +37,9 @@ public sealed class NoMovesOrTimePopup : Popup
     /// <summary>The game scene the offer is for; set once the popup is open.</summary>
     public GameScene? gameScene;
 
+    private bool answered;
+    private Action? closedUnanswered;
+
     /// <summary>Fills the offer for the level of <paramref name="scene"/>: moves or seconds, and their price.</summary>
     public void SetGameScene(GameScene scene)
     {
@@ -95,6 +98,7 @@ public sealed class NoMovesOrTimePopup : Popup
         manager.coinsSystem.SpendCoins(price);
         coinParticles?.Play();
         SoundManager.Of(Engine)?.PlaySound(SoundNames.CoinsPopButton, false);
+        answered = true;
         Close();
         scene.Continue();
     }
@@ -112,8 +116,19 @@ public sealed class NoMovesOrTimePopup : Popup
     public void OnExitButtonPressed()
     {
         LogManager.Of(Engine).Log(AnalyticsEvents.NoMovesPopUpQuit);
+        answered = true;
         Close();
         gameScene?.OpenLosePopup();
+    }
+
+    // Closed without either button (the back key), the offer counts as refused: the level must not stay ended with
+    // nothing on screen to lead on from it.
+    private void OnClosedUnanswered()
+    {
+        if (!answered)
+        {
+            OnExitButtonPressed();
+        }
     }
 
     /// <inheritdoc />
@@ -121,6 +136,7 @@ public sealed class NoMovesOrTimePopup : Popup
     {
         base.Start();
         LogManager.Of(Engine).Log(AnalyticsEvents.NoMovesPopUpStart);
+        onClose.Add(closedUnanswered ??= OnClosedUnanswered);
         SetText(numCoinsText, ProfileKeys.NumCoins.Get(Engine.Store).ToString("n0", CultureInfo.InvariantCulture));
         EndGamePopup.ShowAvatar(Engine, girl, boy);
     }

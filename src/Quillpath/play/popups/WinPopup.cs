@@ -64,7 +64,9 @@ public sealed class WinPopup : EndGamePopup
         base.Start();
         LogManager.Of(Engine).Log(AnalyticsEvents.WinPopUpStart);
         var manager = PuzzleMatchManager.Of(Engine);
-        if (manager != null && manager.lastSelectedLevel == ProfileKeys.NextLevel.Get(Engine.Store) - 1)
+        // Only the win that unlocked the next level gives the life back: replaying the level just beaten (one
+        // below the newest) must still cost its life.
+        if (manager != null && manager.unlockedNextLevel && manager.lastSelectedLevel == ProfileKeys.NextLevel.Get(Engine.Store) - 1)
         {
             manager.livesSystem.AddLife();
         }

@@ -21,8 +21,8 @@ public sealed partial class GameScene
     /// <summary>
     /// The end-of-level test, after every gravity pass and when the countdown runs out. Goals met win (also on the
     /// move that used the last of the limit): the newest level advances, the moves left may be awarded as special
-    /// candies, and the win popup follows. A limit run out with goals unmet offers a continue. Calls once the level
-    /// has ended do nothing.
+    /// candies, and the win popup follows. A limit run out with goals unmet offers a continue once the board has
+    /// settled. Calls once the level has ended do nothing.
     /// </summary>
     public void CheckEndGame()
     {
@@ -45,7 +45,9 @@ public sealed partial class GameScene
             }
         }
 
-        if (gameBoard.currentLimit == 0)
+        // The limit ends the level only once the board has settled: the cascades of the last move (or of the move
+        // under way when the time ran out) may still meet the goals, and the pass that ends that move checks again.
+        if (gameBoard.currentLimit == 0 && !gameBoard.inputLocked)
         {
             EndGame();
         }

@@ -61,11 +61,15 @@ public sealed partial class GameScene : BaseScene, IUpdatable
         gameBoard.StartGame();
     }
 
-    /// <summary>The level has ended: no more input, and the countdown stops.</summary>
+    /// <summary>The level has ended: no more input, the countdown stops, and a booster still armed is put away unspent.</summary>
     public void EndGame()
     {
         gameFinished = true;
         gameBoard.EndGame();
+        if (boosterMode)
+        {
+            DisableBoosterMode();
+        }
     }
 
     /// <summary>The player paid for more moves or time: play resumes with the new limit.</summary>
@@ -77,6 +81,12 @@ public sealed partial class GameScene : BaseScene, IUpdatable
 
     /// <summary>Whether the level has ended.</summary>
     public bool IsGameFinished() => gameFinished;
+
+    /// <summary>
+    /// Whether a popup over the level holds a time level's clock: any the player has open (pause, shops), but not
+    /// the board's own reshuffle notice, which is part of play.
+    /// </summary>
+    public bool HoldsCountdown => currentPopups.TryPeek(out var top) && top.GetComponent<RegenLevelPopup>() == null;
 
     /// <summary>Hands the frame to the board while play runs and no popup is open.</summary>
     public void Update()
