@@ -123,7 +123,8 @@ public static class AppPopupTemplates
         return root;
     }
 
-    private static GameObject BuildAlert(GameEngine engine, GameObject? parent)
+    /// <summary>Builds the alert box, the one message popup of both the menus and the level screen.</summary>
+    internal static GameObject BuildAlert(GameEngine engine, GameObject? parent)
     {
         var size = new Vector2(860f, 700f);
         var popup = new AlertPopup();
