@@ -34,25 +34,11 @@ public sealed class BoardMotionAllocationTests
         // Swapping (1,1) up makes a line of four: a striped candy, a fall, a refill and whatever cascades follow.
         string[] rows = ["R B R R O", "B R B G Y", "G Y G O B", "O G O Y G", "Y O Y B O"];
         var fixture = GridText.Start(rows);
-        var board = fixture.Board;
-        var cells = GridText.Cells(rows);
-        var driver = new BoardDriver(fixture.Game, board);
-        var moves = 0;
-
-        var bytes = SteadyState.AllocatedBytes(() =>
-        {
-            fixture.Game.Engine.Random.Reseed(3);
-            fixture.Game.Engine.InterfaceRandom.Reseed(3);
-            GridText.Fill(board, cells);
-            board.possibleSwaps = board.DetectPossibleSwaps();
-            driver.Swap(1, 1, 1, 0);
-            Assert.True(driver.WaitUntilReady());
-            moves++;
-        });
+        var (bytes, moves) = RepeatedMove.Measure(fixture, rows, 1, 1, 1, 0);
 
         // The measured run may be repeated when another test's collection broke into it.
         Assert.True(moves >= 2);
-        Assert.Equal(moves, board.MovesMade);
+        Assert.Equal(moves, fixture.Board.MovesMade);
         Assert.Equal(0, bytes);
     }
 }
