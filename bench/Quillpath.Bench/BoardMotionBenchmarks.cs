@@ -77,6 +77,12 @@ public class BoardMotionBenchmarks
         {
             ProfileKeys.SoundEnabled.Set(game.Engine.Store, 0);
         }
+
+        // The headless device would keep a log of every sound played; the figures are the game's own.
+        if (game.Engine.Audio.Backend is HeadlessAudioBackend audio)
+        {
+            audio.Recording = false;
+        }
     }
 
     [GlobalCleanup]
@@ -108,6 +114,9 @@ public class BoardMotionBenchmarks
         game.Engine.Random.Reseed(3);
         Fill(layout);
         board.possibleSwaps = board.DetectPossibleSwaps();
+
+        // Thousands of moves are measured: the limit is topped up so the level never runs out of them.
+        board.currentLimit = 999;
         var start = game.Engine.Time.FrameCount;
         driver.Swap(1, 1, 1, 0);
         driver.WaitUntilReady();
@@ -179,13 +188,14 @@ public class BoardMotionBenchmarks
         throw new InvalidOperationException("Run the benchmarks from inside the repository.");
     }
 
-    // The shipped resources with level 1 replaced by a 9 x 9 board of random candies and a generous move limit.
+    // The shipped resources with level 1 replaced by a 9 x 9 board of random candies, a generous move limit and a
+    // score goal out of reach, so the level never ends under the moves measured.
     private sealed class FullBoard(ITextResources inner) : ITextResources
     {
         private static readonly string Level =
             "{ \"id\": 1, \"width\": 9, \"height\": 9, \"tiles\": [" +
             string.Join(", ", Enumerable.Repeat("{ \"$type\": \"Bonbrook.Game.Common.CandyTile\", \"type\": \"RandomCandy\" }", 81)) + "]," +
-            " \"limitType\": \"Moves\", \"limit\": 999, \"goals\": [], \"availableColors\": [\"Blue\", \"Green\", \"Orange\", \"Purple\", \"Red\", \"Yellow\"]," +
+            " \"limitType\": \"Moves\", \"limit\": 999, \"goals\": [{ \"$type\": \"Bonbrook.Game.Common.ReachScoreGoal\", \"score\": 100000000 }], \"availableColors\": [\"Blue\", \"Green\", \"Orange\", \"Purple\", \"Red\", \"Yellow\"]," +
             " \"score1\": 100, \"score2\": 200, \"score3\": 300, \"collectableChance\": 0, \"availableBoosters\": { \"Lollipop\": true, \"Bomb\": true, \"Switch\": true, \"ColorBomb\": true } }";
 
         public bool TextExists(string name) => name == "Levels/1" || inner.TextExists(name);

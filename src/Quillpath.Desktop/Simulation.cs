@@ -103,6 +103,12 @@ public sealed class Simulation
             throw new SimulationException(e.Message);
         }
 
+        // Nobody listens to a simulation: its headless device need not keep a log of every sound a long run plays.
+        if (game.Engine.Audio.Backend is HeadlessAudioBackend audio)
+        {
+            audio.Recording = false;
+        }
+
         var board = game.Engine.FindObjectOfType<GameBoard>() ?? throw new SimulationException("the game scene has no board.");
         return new Simulation(game, board, profile);
     }

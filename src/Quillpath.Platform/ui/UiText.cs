@@ -120,11 +120,14 @@ public sealed class UiText : UiGraphic
                 UiTextAlign.Right => max.X - width,
                 _ => ((min.X + max.X) * 0.5f) - (width * 0.5f),
             };
+            // Text is drawn upright: under a turned parent each line keeps its centre where the turn puts it.
+            var size = new Vector2(width, lineHeight) * pixelScale;
+            var centre = context.ToScreen(new Vector2(left + (width * 0.5f), top - (i * lineHeight) - (lineHeight * 0.5f)));
             list.Add(new DrawCommand
             {
                 kind = DrawKind.Text,
-                position = context.ToScreen(new Vector2(left, top - (i * lineHeight))),
-                size = new Vector2(width, lineHeight) * pixelScale,
+                position = centre - (size * 0.5f),
+                size = size,
                 color = c,
                 source = new Vector4(0f, 0f, 1f, 1f),
                 text = lines[i],

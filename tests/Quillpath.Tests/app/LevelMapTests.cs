@@ -5,6 +5,7 @@ using Bonbrook.Game.Popups;
 using Bonbrook.Game.Scenes;
 using Bonbrook.Game.UI;
 using Quillpath.Assets;
+using Quillpath.Platform;
 
 namespace Quillpath.Tests.App;
 
@@ -61,6 +62,59 @@ public sealed class LevelMapTests
         var lastOnPicture = Math.Min(levels, LevelSceneBuilder.RoadLevels);
         Assert.InRange(LevelSceneBuilder.LevelPlace(lastOnPicture, height).Y, -height * 0.5f, height * 0.5f);
         Assert.InRange(LevelSceneBuilder.LevelPlace(1, height).Y, -height * 0.5f, (-height * 0.5f) + 400f);
+    }
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1080)]
+    public void TheDriftingClouds_StayOnTheMap_AndNeverCrossTheBandsBesideIt(int width, int height)
+    {
+        var app = AppGame.Start();
+        app.Reach(SceneNames.Home);
+        app.Engine.Screen.Width = width;
+        app.Engine.Screen.Height = height;
+        app.Show(SceneNames.LevelMap);
+        var clouds = new[] { SpriteNames.Cloud1, SpriteNames.Cloud2 }.Select(n => app.Engine.Atlas.Find(n)!.Id).ToHashSet();
+        var half = LevelSceneBuilder.MapWidth * 0.5f * height / 1920f;
+        var (left, right) = ((width * 0.5f) - half, (width * 0.5f) + half);
+        var seen = 0;
+
+        // The clouds take 25 to 50 seconds to drift out to a side; look at them on the way.
+        for (var step = 0; step < 12; step++)
+        {
+            app.Game.RunFor(2.5);
+            var clipsX = new Stack<(float Min, float Max)>();
+            foreach (var command in app.Game.Loop.DrawList.AsSpan())
+            {
+                switch (command.kind)
+                {
+                    case DrawKind.PushClip:
+                        var outer = clipsX.Count > 0 ? clipsX.Peek() : (float.NegativeInfinity, float.PositiveInfinity);
+                        clipsX.Push((Math.Max(outer.Item1, command.position.X), Math.Min(outer.Item2, command.position.X + command.size.X)));
+                        break;
+                    case DrawKind.PopClip:
+                        clipsX.Pop();
+                        break;
+                    case DrawKind.Sprite when clouds.Contains(command.spriteId):
+                        var min = command.position.X - (command.pivot.X * command.size.X);
+                        var max = min + command.size.X;
+                        if (clipsX.Count > 0)
+                        {
+                            (min, max) = (Math.Max(min, clipsX.Peek().Min), Math.Min(max, clipsX.Peek().Max));
+                        }
+
+                        if (max > min)
+                        {
+                            seen++;
+                            Assert.True(min >= left - 1f && max <= right + 1f, $"a cloud shows from x {min:0} to {max:0}, outside the map at {left:0} to {right:0}");
+                        }
+
+                        break;
+                }
+            }
+        }
+
+        Assert.True(seen > 0, "no cloud was ever on screen");
     }
 
     [Fact]

@@ -95,6 +95,33 @@ public sealed class BoardGravityTests
     }
 
     [Fact]
+    public void NewPieces_OfAColumnToppedByAHole_StayHiddenUntilTheyReachItsFirstCell()
+    {
+        // The frame is cut away over the hole, so a piece shown there would stand outside the board.
+        var fixture = BoardFixture.Start(["# R", "G B", "B Y", "Y G"]);
+        var board = fixture.Board;
+        for (var y = 1; y < 4; y++)
+        {
+            Clear(board, 0, y);
+        }
+
+        board.ApplyGravity();
+        fixture.Game.Step();
+        var fresh = new[] { board.GetTile(0, 1)!, board.GetTile(0, 2)!, board.GetTile(0, 3)! };
+        var columnTop = board.tilePositions[2].Y + (board.tileH / 2);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            fixture.Game.Step();
+            for (var i = 0; i < 3; i++)
+            {
+                Assert.True(fresh[i].VisualAlpha <= 0f || fresh[i].Position.Y <= columnTop, $"piece {i} shows over the hole at frame {frame}");
+            }
+        }
+
+        Assert.All(fresh, piece => Assert.Equal(1f, piece.VisualAlpha));
+    }
+
+    [Fact]
     public void SettledMove_LeavesEveryPieceOnItsSlot_WithNothingStillMoving()
     {
         var fixture = BoardFixture.Start(["R", "G", "B", "Y"]);

@@ -1,5 +1,7 @@
 using Bonbrook.Game.Common;
 using Bonbrook.Game.Scenes;
+using Quillpath.Frame;
+using Quillpath.Platform;
 
 namespace Quillpath.Tests.Board;
 
@@ -28,13 +30,28 @@ public sealed class BoardMotionAllocationTests
         Assert.Equal(0, SteadyState.AllocatedBytes(() => fixture.Game.Step(300)));
     }
 
-    [Fact]
-    public void WarmMove_FromSwapThroughCascadesToSettledBoard_AllocatesNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WarmMove_FromSwapThroughCascadesToSettledBoard_AllocatesNothing(bool withSound)
     {
         // Swapping (1,1) up makes a line of four: a striped candy, a fall, a refill and whatever cascades follow.
         string[] rows = ["R B R R O", "B R B G Y", "G Y G O B", "O G O Y G", "Y O Y B O"];
-        var fixture = GridText.Start(rows);
-        var (bytes, moves) = RepeatedMove.Measure(fixture, rows, 1, 1, 1, 0);
+        var game = BoardFixture.CreateGameFromJson(GridText.LevelJson(rows, null, BoardFixture.EndlessGoals, GridText.AllColors));
+        if (withSound)
+        {
+            game.Engine.Store.SetInt("sound_enabled", 1);
+            GameSetup.InstallSound(game.Engine);
+
+            // The headless device's own log of every sound would grow; the game's part is what is measured.
+            ((HeadlessAudioBackend)game.Engine.Audio.Backend).Recording = false;
+        }
+
+        var fixture = BoardFixture.Open(game);
+
+        // Sound players go back to their pool only when their clips have rung out, which outlasts a move: the pool
+        // reaches its working size over the first three moves.
+        var (bytes, moves) = RepeatedMove.Measure(fixture, rows, 1, 1, 1, 0, playedFirst: 1);
 
         // The measured run may be repeated when another test's collection broke into it.
         Assert.True(moves >= 2);

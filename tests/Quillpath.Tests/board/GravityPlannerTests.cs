@@ -97,6 +97,23 @@ public sealed class GravityPlannerTests
         Assert.Equal(-3, spawn.StartY);
     }
 
+    [Theory]
+    [InlineData(".#.", "..E", ".HF", "AIG")]
+    [InlineData(".#..", "..EJ", ".HF.", "AIGK")]
+    public void NewPiecesOfOneColumn_WaitAboveTheBoardEachInAPlaceOfItsOwn(params string[] rows)
+    {
+        // Column 0 refills three cells, then loses its top piece to a slide under the block and refills again,
+        // while the last column refilled only one cell.
+        var grid = Plan(rows);
+        Assert.Contains(grid.Spawns, s => s.X == 0 && s.Raise > 3);
+        foreach (var column in grid.Spawns.GroupBy(s => s.X))
+        {
+            var raises = column.Select(s => s.Raise).ToArray();
+            Assert.True(raises.Distinct().Count() == raises.Length, $"column {column.Key}: new pieces share a start ({string.Join(", ", raises)})");
+            Assert.All(column, s => Assert.Equal(s.Y - s.StartY, s.Leg.Step));
+        }
+    }
+
     [Fact]
     public void LastFallDuration_CoversTheLastNewPieceLanding()
     {

@@ -13,7 +13,7 @@ namespace Quillpath.Tests.Board;
 internal static class GridText
 {
     private const string Ns = "Bonbrook.Game.Common.";
-    private const string AllColors = "\"Blue\", \"Green\", \"Orange\", \"Purple\", \"Red\", \"Yellow\"";
+    internal const string AllColors = "\"Blue\", \"Green\", \"Orange\", \"Purple\", \"Red\", \"Yellow\"";
 
     /// <summary>A plain grid of the rows (random candies stay empty).</summary>
     public static BoardGrid Grid(string[] rows, string[]? elements = null)

@@ -122,6 +122,38 @@ public sealed class HintTests
         }
     }
 
+    // Four by four in five colours: one reshuffle in a dozen or so would leave no move again; and two kept green
+    // specials that a new green on their left would line up with.
+    public static TheoryData<string[], int> Reshuffles()
+    {
+        var cases = new TheoryData<string[], int>();
+        for (var seed = 1; seed <= 30; seed++)
+        {
+            cases.Add(["R G B Y", "B Y R G", "R G B Y", "B Y R G"], seed);
+            cases.Add(["R G> G^ Y", "B Y R P", "R G B Y", "B Y R G"], seed);
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Reshuffles))]
+    public void Regeneration_AlwaysLeavesAMoveToMake_AndNoLineStanding(string[] rows, int seed)
+    {
+        var fixture = BoardFixture.Start(rows, colors: "\"Red\", \"Green\", \"Blue\", \"Yellow\", \"Purple\"", seed: seed);
+        var board = fixture.Board;
+        board.StartRoutine(board.RegenerateLevel());
+        fixture.Game.RunFor(2.1);
+
+        Assert.NotEmpty(board.possibleSwaps);
+        Assert.False(board.grid.FindLine(out var x, out var y, out _), $"a line stands at ({x}, {y})");
+        for (var i = 0; i < board.tiles.Count; i++)
+        {
+            Assert.Equal(board.tilePositions[i], board.tiles[i]!.Position);
+            Assert.True(board.tiles[i]!.ActiveInHierarchy);
+        }
+    }
+
     [Theory]
     [InlineData(0.05f, false)]
     [InlineData(0.2f, true)]

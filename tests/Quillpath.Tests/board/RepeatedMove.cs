@@ -8,14 +8,18 @@ namespace Quillpath.Tests.Board;
 /// </summary>
 internal static class RepeatedMove
 {
-    /// <summary>What the measured runs allocated, and how many moves were played in all (warm-up runs included).</summary>
-    public static (long Bytes, int Moves) Measure(BoardFixture fixture, string[] rows, int x, int y, int toX, int toY)
+    /// <summary>
+    /// What the measured runs allocated, and how many moves were played in all, warm-up runs included.
+    /// <paramref name="playedFirst"/> moves are played before the meter's own warm-up, for pools that take longer
+    /// than a move to reach their working size.
+    /// </summary>
+    public static (long Bytes, int Moves) Measure(BoardFixture fixture, string[] rows, int x, int y, int toX, int toY, int playedFirst = 0)
     {
         var board = fixture.Board;
         var cells = GridText.Cells(rows);
         var driver = new BoardDriver(fixture.Game, board);
         var moves = 0;
-        var bytes = SteadyState.AllocatedBytes(() =>
+        void Move()
         {
             fixture.Game.Engine.Random.Reseed(3);
             fixture.Game.Engine.InterfaceRandom.Reseed(3);
@@ -24,7 +28,14 @@ internal static class RepeatedMove
             driver.Swap(x, y, toX, toY);
             Assert.True(driver.WaitUntilReady());
             moves++;
-        });
+        }
+
+        for (var i = 0; i < playedFirst; i++)
+        {
+            Move();
+        }
+
+        var bytes = SteadyState.AllocatedBytes(Move);
         return (bytes, moves);
     }
 }

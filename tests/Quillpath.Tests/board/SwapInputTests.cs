@@ -93,6 +93,22 @@ public sealed class SwapInputTests
     }
 
     [Fact]
+    public void DragStartedOffAnyPiece_DoesNotSwapACandyTappedEarlier()
+    {
+        var fixture = BoardFixture.Start(["R B R", "B R B", "mm Y G"]);
+        var board = fixture.Board;
+        var before = board.Grid();
+
+        // A tap on the red in the middle, then a drag from the marshmallow onto the blue above that red.
+        fixture.Drag((1, 1));
+        fixture.Drag((0, 2), (1, 0));
+
+        Assert.False(board.currentlySwapping);
+        Assert.Equal((0, 0), (board.MovesMade, board.RefusedSwaps));
+        Assert.Equal(before, board.Grid());
+    }
+
+    [Fact]
     public void BoardRefusesInput_BetweenTheResolutionAndItsGravityPass()
     {
         var fixture = BoardFixture.Start(OneMove);

@@ -194,8 +194,6 @@ public sealed partial class GameBoard : IFallGrid
     {
         var tweens = Tweens.Of(Engine);
         var longest = 0f;
-        // A new piece shows once its middle passes the board's top edge, so none is seen standing above the frame.
-        var topEdge = tilePositions.Count > 0 ? tilePositions[0].Y + (tileH * 0.5f) : 0f;
         foreach (var info in dropInfoOrder)
         {
             var piece = info.tile!;
@@ -215,7 +213,7 @@ public sealed partial class GameBoard : IFallGrid
             if (info.y < 0 && info.targetList.Count > 0)
             {
                 var first = info.targetList[0];
-                InsertReveal(tweens, sequence, piece, first, MathF.Max(first.delay, 0f), topEdge);
+                InsertReveal(tweens, sequence, piece, first, MathF.Max(first.delay, 0f), ColumnTopEdge(first.x));
             }
 
             longest = MathF.Max(longest, time);
@@ -293,6 +291,19 @@ public sealed partial class GameBoard : IFallGrid
             delay = leg.Delay,
             targetPos = tilePositions[index],
         });
+    }
+
+    // A new piece shows once its middle passes the top edge of its column's first cell, so none is seen standing
+    // above the frame, nor over a hole at the top of a column where the frame is cut away.
+    private float ColumnTopEdge(int x)
+    {
+        var y = 0;
+        while (y < level.height - 1 && grid[x, y].hole)
+        {
+            y++;
+        }
+
+        return tilePositions[x + (y * level.width)].Y + (tileH * 0.5f);
     }
 
     // The move eases in quadratically, so the piece has covered the share s of its way after sqrt(s) of its time.

@@ -10,6 +10,9 @@ public sealed partial class GameBoard
     private static readonly WaitForSeconds HintDelay = new(4f);
     private static readonly WaitForSeconds RegenerationDelay = new(2f);
     private static readonly WaitForSeconds LateHintExtra = new(ComfortKeys.LateHintSeconds - ComfortKeys.DefaultHintSeconds);
+
+    // Draws a reshuffle may take to find a board with a move and no line before it keeps the last one.
+    private const int MaxReshuffles = 16;
     private DelayedBoardCall? lateHintCall;
     private readonly List<Swap> hintCandidates = [];
     private readonly List<GameObject> highlightScratch = [];
@@ -164,6 +167,25 @@ public sealed partial class GameBoard
     public IEnumerator RegenerateLevel()
     {
         yield return RegenerationDelay;
+
+        // The new colours only look left and up, so a line can still form with kept specials to the right or
+        // below, and a small board may come out without a move again; such a draw is shuffled again at once
+        // rather than left standing, or sent round the popup a second time.
+        for (var attempt = 0; attempt < MaxReshuffles; attempt++)
+        {
+            ReplacePlainCandies();
+            possibleSwaps = DetectPossibleSwaps();
+            if (!grid.FindLine(out _, out _, out _) && HasHintableMove())
+            {
+                break;
+            }
+        }
+
+        StartHintRoutine();
+    }
+
+    private void ReplacePlainCandies()
+    {
         for (var x = 0; x < level.width; x++)
         {
             for (var y = 0; y < level.height; y++)
@@ -180,9 +202,20 @@ public sealed partial class GameBoard
                 ReturnToPool(old);
             }
         }
+    }
 
-        possibleSwaps = DetectPossibleSwaps();
-        StartHintRoutine();
+    // What the hint would find: a match-making swap of pieces that may move, or a colour bomb on a clear cell by a candy.
+    private bool HasHintableMove()
+    {
+        foreach (var swap in possibleSwaps)
+        {
+            if (IsHintable(swap.tileA) && IsHintable(swap.tileB))
+            {
+                return true;
+            }
+        }
+
+        return FindColorBomb(out _, out _);
     }
 
     /// <summary>Waits until the board is idle (no swap, resolution, pass or award), then snaps stray pieces back.</summary>
@@ -269,27 +302,40 @@ public sealed partial class GameBoard
 
     private bool FindColorBombHint()
     {
+        if (!FindColorBomb(out var bomb, out var candy))
+        {
+            return false;
+        }
+
+        suggestedMatch.Add(bomb);
+        suggestedMatch.Add(candy);
+        StartHintAnimation();
+        return true;
+    }
+
+    // The first colour bomb, column by column, on a cell without an element and with a candy beside it.
+    private bool FindColorBomb([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out GameObject? bomb, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out GameObject? candy)
+    {
         for (var x = 0; x < level.width; x++)
         {
             for (var y = 0; y < level.height; y++)
             {
-                var bomb = GetTile(x, y);
+                bomb = GetTile(x, y);
                 if (bomb == null || !bomb.HasComponent<ColorBomb>() || ElementAt(x, y) != ElementType.None)
                 {
                     continue;
                 }
 
-                var candy = CandyAt(x - 1, y) ?? CandyAt(x + 1, y) ?? CandyAt(x, y - 1) ?? CandyAt(x, y + 1);
+                candy = CandyAt(x - 1, y) ?? CandyAt(x + 1, y) ?? CandyAt(x, y - 1) ?? CandyAt(x, y + 1);
                 if (candy != null)
                 {
-                    suggestedMatch.Add(bomb);
-                    suggestedMatch.Add(candy);
-                    StartHintAnimation();
                     return true;
                 }
             }
         }
 
+        bomb = null;
+        candy = null;
         return false;
     }
 

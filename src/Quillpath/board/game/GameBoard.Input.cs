@@ -64,6 +64,9 @@ public sealed partial class GameBoard
             if (selectedTile != null)
             {
                 SetPieceTrigger(selectedTile, "Unpressed");
+
+                // A tap leaves nothing picked up: a later drag that starts off any piece must not move this one.
+                selectedTile = null;
             }
         }
 
@@ -137,6 +140,10 @@ public sealed partial class GameBoard
         pendingCombo = combo;
         BeginSwap(selectedObject);
 
+        // The move is under way: an idle hint (or, on a board with no other move, a reshuffle) due in the next
+        // moments would land on pieces in mid-swap. The move's end starts the routine again.
+        StopHintRoutine();
+
         var tweens = Tweens.Of(Engine);
         tweens.Move(selectedObject, hitObject.Position, SwapDuration).OnComplete(SwapArrived, this).OnKill(swapEnded ??= EndSwap);
         tweens.Move(hitObject, selectedObject.Position, SwapDuration);
@@ -191,6 +198,14 @@ public sealed partial class GameBoard
         refusedPartner = hitObject;
         selectedTile = null;
         RefusedSwaps++;
+
+        // The player is busy trying: a hint still to come waits its full time again from this attempt, rather than
+        // landing on the pair as it bounces back.
+        if (suggestedMatchCoroutine.IsRunning)
+        {
+            StartHintRoutine();
+        }
+
         SoundManager.Of(Engine)?.PlaySound(SoundNames.Error, false);
     }
 

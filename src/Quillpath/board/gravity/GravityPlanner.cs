@@ -21,14 +21,26 @@ public sealed class GravityPlanner
     /// <summary>Duration of one diagonal slide.</summary>
     public float fallAnimDurationDiagonal = 0.2f;
 
+    // Rows of new pieces already waiting above each column in the running pass (scratch, kept for its size only).
+    private int[] stacked = [];
+
     /// <summary>
     /// Plans straight falls and the refill of every column, then the diagonal slides. <paramref name="raise"/> lifts the
-    /// new pieces of a nested pass above those of the passes before it, so stacks never overlap.
+    /// new pieces above rows already owed; after a slide a column refills again above the pieces still waiting over
+    /// it, so no two new pieces ever start from the same place.
     /// </summary>
     public ApplyGravityResult Plan(IFallGrid grid, GameRandom random, int raise)
     {
         ArgumentNullException.ThrowIfNull(grid);
         ArgumentNullException.ThrowIfNull(random);
+        StartStacks(grid.Width, raise);
+        return PlanStacked(grid, random, raise);
+    }
+
+    // One round of falls and refill. New pieces wait raise rows up, and never lower than the pieces their column
+    // already has waiting above the board in this pass.
+    private ApplyGravityResult PlanStacked(IFallGrid grid, GameRandom random, int raise)
+    {
         var result = default(ApplyGravityResult);
         var width = grid.Width;
         var height = grid.Height;
@@ -71,8 +83,9 @@ public sealed class GravityPlanner
                 continue;
             }
 
+            var waiting = Math.Max(raise, stacked[x]);
             var above = count;
-            var rows = raise + count;
+            var rows = waiting + count;
             for (var y = 0; y < height; y++)
             {
                 var cell = grid.CellAt(x, y);
@@ -87,17 +100,18 @@ public sealed class GravityPlanner
                 }
 
                 var leg = new FallLeg(rows, fallAnimDuration + (fallAnimDurationPerTile * rows), maxDelay + (fallAnimDelayPerTile * (rows - y)));
-                grid.SpawnPiece(x, y, y - rows, raise + above, leg);
+                grid.SpawnPiece(x, y, y - rows, waiting + above, leg);
                 result.lastTileFallDuration = MathF.Max(result.lastTileFallDuration, leg.Delay + leg.Duration);
                 above--;
             }
 
+            stacked[x] = rows;
             lastRefill = count;
         }
 
         if (HasDiagonalMove(grid))
         {
-            PlanDiagonalSlides(grid, random, raise + lastRefill);
+            SlideStacked(grid, random, raise + lastRefill);
         }
 
         return result;
@@ -125,6 +139,13 @@ public sealed class GravityPlanner
     public void PlanDiagonalSlides(IFallGrid grid, GameRandom random, int raise)
     {
         ArgumentNullException.ThrowIfNull(grid);
+        ArgumentNullException.ThrowIfNull(random);
+        StartStacks(grid.Width, raise);
+        SlideStacked(grid, random, raise);
+    }
+
+    private void SlideStacked(IFallGrid grid, GameRandom random, int raise)
+    {
         for (var y = 0; y < grid.Height - 1; y++)
         {
             var slid = false;
@@ -148,10 +169,20 @@ public sealed class GravityPlanner
             if (slid)
             {
                 // The slid pieces and everything above them may fall further now, and the columns they left refill.
-                Plan(grid, random, raise);
+                PlanStacked(grid, random, raise);
                 return;
             }
         }
+    }
+
+    private void StartStacks(int width, int raise)
+    {
+        if (stacked.Length < width)
+        {
+            stacked = new int[width];
+        }
+
+        Array.Fill(stacked, raise, 0, width);
     }
 
     private static int LowestFreeCellBelow(IFallGrid grid, int x, int y)

@@ -13,6 +13,9 @@ public sealed class SoundFx : Component
     public AudioSource? audioSource;
 
     private RoutineHandle pendingReturn;
+    private ReturnLater? returnLater;
+    private WaitUntil? waitReturn;
+    private double returnAt;
 
     /// <summary>Plays <paramref name="clip"/> at <paramref name="pitch"/>; a one-shot schedules its own return.</summary>
     public void Play(AudioClip? clip, bool loop, float pitch = 1f)
@@ -28,7 +31,14 @@ public sealed class SoundFx : Component
         audioSource.Pitch = pitch;
         audioSource.Play();
         StopRoutine(pendingReturn);
-        pendingReturn = loop ? default : StartRoutine(ReturnAfter((clip.Length / pitch) + 0.1));
+        pendingReturn = default;
+        if (!loop)
+        {
+            // One return routine per player, armed again for every sound, so playing a sound allocates nothing.
+            returnAt = Engine.Time.RealTime + (clip.Length / pitch) + 0.1;
+            waitReturn ??= new WaitUntil(() => Engine.Time.RealTime >= returnAt);
+            pendingReturn = StartRoutine((returnLater ??= new ReturnLater(this)).Arm());
+        }
     }
 
     /// <summary>Gives the player back to its pool, which stops it.</summary>
@@ -50,10 +60,36 @@ public sealed class SoundFx : Component
     /// <inheritdoc />
     protected internal override void Awake() => audioSource = GetComponent<AudioSource>();
 
-    private IEnumerator ReturnAfter(double seconds)
+    private sealed class ReturnLater(SoundFx player) : IEnumerator
     {
-        yield return new WaitForSecondsRealtime((float)seconds);
-        pendingReturn = default;
-        DisableSoundFx();
+        private int stage;
+
+        public object? Current => stage == 1 ? player.waitReturn : null;
+
+        public ReturnLater Arm()
+        {
+            stage = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (stage == 0)
+            {
+                stage = 1;
+                return true;
+            }
+
+            if (stage == 1)
+            {
+                stage = 2;
+                player.pendingReturn = default;
+                player.DisableSoundFx();
+            }
+
+            return false;
+        }
+
+        public void Reset() => stage = 0;
     }
 }

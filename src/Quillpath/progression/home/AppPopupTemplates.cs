@@ -45,6 +45,12 @@ public static class AppPopupTemplates
         popup.hintText = Stepper(root, "Hints", SpriteNames.Finger, new Vector2(0f, -140f), popup.OnHintButtonPressed);
         popup.speedText = Stepper(root, "Animation speed", SpriteNames.ParticleSparkle, new Vector2(0f, -260f), popup.OnSpeedButtonPressed);
 
+        // The sparkle is white and would vanish on the popup's cream; a warm tint keeps it visible.
+        if (root.FindChild("AnimationspeedRow")?.FindChild("Icon")?.GetComponent<UiImage>() is { } speedIcon)
+        {
+            speedIcon.color = Color.FromBytes(245, 160, 40);
+        }
+
         var reset = PopupLayout.Button(root, "ResetButton", "Reset progress", SpriteNames.ButtonRed, new Vector2(0f, -390f), popup.OnResetProgressButtonPressed, new Vector2(560f, 115f));
         popup.resetProgressButton = reset;
         popup.resetProgressImage = reset.GetComponent<UiImage>();

@@ -77,6 +77,9 @@ public static class LevelSceneBuilder
         var mapHeight = sections * SectionHeight;
         var content = new GameObject(engine, "Map", view);
         var contentRect = content.AddComponent(new UiRect { size = new Vector2(MapWidth, mapHeight) });
+
+        // The clouds drift far past the picture's sides; in a wide window they would float over the bands beside it.
+        content.AddComponent(new UiMask());
         scroll.content = contentRect;
         for (var i = 0; i < sections; i++)
         {

@@ -44,6 +44,30 @@ public class UiTextTests
         Assert.All(commands.Zip(commands.Skip(1)), pair => Assert.Equal(24f, pair.Second.position.Y - pair.First.position.Y, 3));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(45f)]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    [InlineData(-135f)]
+    public void TextUnderATurnedParent_StaysUpright_CentredWhereItsBoxWasTurnedTo(float degrees)
+    {
+        var ui = new UiFixture();
+        var turned = ui.Element("Turned", new Vector2(100f, -50f), new Vector2(10f, 10f));
+        turned.LocalRotation = degrees;
+        var label = ui.Element("Label", new Vector2(0f, 200f), new Vector2(150f, 56f), turned).AddComponent<UiText>();
+        label.text = "500";
+        label.fontSize = 20f;
+        ui.Game.Step();
+
+        var angle = degrees * MathF.PI / 180f;
+        var centre = new Vector2(100f, -50f) + new Vector2(-200f * MathF.Sin(angle), 200f * MathF.Cos(angle));
+        var line = Assert.Single(ui.Commands(DrawKind.Text));
+        var drawn = line.position + (line.size * 0.5f);
+        var expected = ui.Screen(centre);
+        Assert.True(Vector2.Distance(expected, drawn) < 0.5f, $"the text is centred at {drawn}, not at {expected}");
+    }
+
     [Fact]
     public void BestFit_ShrinksALongWord_UntilItFitsOnOneLine()
     {
