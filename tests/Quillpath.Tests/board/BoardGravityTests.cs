@@ -13,6 +13,21 @@ public sealed class BoardGravityTests
         piece.GetComponent<PooledObject>()!.Return();
     }
 
+    // Empties the top three cells of a one-column board and runs gravity's first frame: three new pieces are on
+    // their way in and the bottom one stays put.
+    private static GameBoard StartRefillOfTopThree(BoardFixture fixture)
+    {
+        var board = fixture.Board;
+        for (var y = 0; y < 3; y++)
+        {
+            Clear(board, 0, y);
+        }
+
+        board.ApplyGravity();
+        fixture.Game.Step();
+        return board;
+    }
+
     [Fact]
     public void Pass_MovesTheGridAtOnce_AndThePiecesCatchUpWithinTheirFallTime()
     {
@@ -48,14 +63,7 @@ public sealed class BoardGravityTests
     public void NewPieces_StayHiddenAboveTheBoard_UntilTheyDropPastItsTopEdge()
     {
         var fixture = BoardFixture.Start(["R", "G", "B", "Y"]);
-        var board = fixture.Board;
-        for (var y = 0; y < 3; y++)
-        {
-            Clear(board, 0, y);
-        }
-
-        board.ApplyGravity();
-        fixture.Game.Step();
+        var board = StartRefillOfTopThree(fixture);
         var fresh = new[] { board.GetTile(0, 0)!, board.GetTile(0, 1)!, board.GetTile(0, 2)! };
         var topEdge = board.tilePositions[0].Y + (board.tileH / 2);
         Assert.All(fresh, piece => Assert.Equal(0f, piece.VisualAlpha));
@@ -117,14 +125,7 @@ public sealed class BoardGravityTests
     public void SettledMove_LeavesEveryPieceOnItsSlot_WithNothingStillMoving()
     {
         var fixture = BoardFixture.Start(["R", "G", "B", "Y"]);
-        var board = fixture.Board;
-        for (var y = 0; y < 3; y++)
-        {
-            Clear(board, 0, y);
-        }
-
-        board.ApplyGravity();
-        fixture.Game.Step();
+        var board = StartRefillOfTopThree(fixture);
         fixture.Settle();
         var tweens = Tweens.Of(fixture.Game.Engine);
         for (var y = 0; y < 4; y++)
@@ -168,14 +169,7 @@ public sealed class BoardGravityTests
     {
         const string goals = "[{ \"$type\": \"Bonbrook.Game.Common.CollectCollectableGoal\", \"collectableType\": \"Cherry\", \"amount\": 2 }]";
         var fixture = BoardFixture.Start(["R", "G", "B", "Y"], goals, collectableChance: 100);
-        var board = fixture.Board;
-        for (var y = 0; y < 3; y++)
-        {
-            Clear(board, 0, y);
-        }
-
-        board.ApplyGravity();
-        fixture.Game.Step();
+        var board = StartRefillOfTopThree(fixture);
         var kinds = Enumerable.Range(0, 3).Select(y => board.grid[0, y].piece).ToArray();
         Assert.Equal(2, kinds.Count(k => k == PieceKind.Collectable));
         Assert.Equal(1, kinds.Count(k => k == PieceKind.Candy));

@@ -48,29 +48,14 @@ public sealed class BoardMotionAllocationTests
         }
 
         var fixture = BoardFixture.Open(game);
-        var board = fixture.Board;
-        var cells = GridText.Cells(rows);
-        var driver = new BoardDriver(fixture.Game, board);
-        var moves = 0;
-        void Move()
-        {
-            fixture.Game.Engine.Random.Reseed(3);
-            fixture.Game.Engine.InterfaceRandom.Reseed(3);
-            GridText.Fill(board, cells);
-            board.possibleSwaps = board.DetectPossibleSwaps();
-            driver.Swap(1, 1, 1, 0);
-            Assert.True(driver.WaitUntilReady());
-            moves++;
-        }
 
         // Sound players go back to their pool only when their clips have rung out, which outlasts a move: the pool
         // reaches its working size over the first three moves.
-        Move();
-        var bytes = SteadyState.AllocatedBytes(Move);
+        var (bytes, moves) = RepeatedMove.Measure(fixture, rows, 1, 1, 1, 0, playedFirst: 1);
 
         // The measured run may be repeated when another test's collection broke into it.
         Assert.True(moves >= 2);
-        Assert.Equal(moves, board.MovesMade);
+        Assert.Equal(moves, fixture.Board.MovesMade);
         Assert.Equal(0, bytes);
     }
 }

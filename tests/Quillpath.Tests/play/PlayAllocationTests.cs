@@ -19,20 +19,7 @@ public sealed class PlayAllocationTests
         var board = fixture.Board;
         var ui = board.gameUi!;
         Assert.Equal(2, ui.GoalElements.Count);
-        var cells = GridText.Cells(rows);
-        var driver = new BoardDriver(fixture.Game, board);
-        var moves = 0;
-
-        var bytes = SteadyState.AllocatedBytes(() =>
-        {
-            fixture.Game.Engine.Random.Reseed(3);
-            fixture.Game.Engine.InterfaceRandom.Reseed(3);
-            GridText.Fill(board, cells);
-            board.possibleSwaps = board.DetectPossibleSwaps();
-            driver.Swap(1, 1, 1, 0);
-            Assert.True(driver.WaitUntilReady());
-            moves++;
-        });
+        var (bytes, moves) = RepeatedMove.Measure(fixture, rows, 1, 1, 1, 0);
 
         Assert.True(moves >= 2);
         Assert.Equal(0, bytes);

@@ -159,44 +159,6 @@ public sealed partial class GameBoard
         button.UpdateAmount(left);
     }
 
-    /// <summary>
-    /// Destroys <paramref name="tile"/> and its chain as the bomb booster does: like <see cref="ExplodeTile"/>, but
-    /// the pieces themselves do not count toward goals and the blocks next to them always take a hit.
-    /// </summary>
-    public void ExplodeTileViaBooster(GameObject? tile)
-    {
-        explodedScratch.Clear();
-        GatherChain(tile, explodedScratch, 0);
-        var score = 0;
-        var chocolateGone = false;
-        for (var i = 0; i < explodedScratch.Count; i++)
-        {
-            var piece = explodedScratch[i];
-            var component = piece.GetComponent<Tile>()!;
-            var index = IndexOnBoard(piece);
-            if (index >= 0)
-            {
-                component.ShowExplosionFx(fxPool);
-                score += gameConfig.GetTileScore(piece);
-                DestroyElements(component);
-                DestroySpecialBlocks(component, false);
-                ReturnPiece(piece, index);
-                chocolateGone |= component is Chocolate;
-            }
-
-            PlaySound(SoundNames.CandyMatch);
-        }
-
-        explodedScratch.Clear();
-        if (chocolateGone)
-        {
-            CheckAllChocolateDestroyed();
-        }
-
-        UpdateScore(score);
-        RaiseGoalsChanged();
-    }
-
     /// <summary>Called when a booster is armed: the hint stops and its highlight ends.</summary>
     public void OnBoosterModeEnabled()
     {

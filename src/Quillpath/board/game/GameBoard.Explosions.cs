@@ -18,7 +18,15 @@ public sealed partial class GameBoard
     /// on the board shows its effect, counts toward the goals and scores, clears one element layer and, unless a
     /// special candy exploded in this resolution, destroys the blocks next to it.
     /// </summary>
-    public void ExplodeTile(GameObject? tile, bool didAnySpecialCandyExplode)
+    public void ExplodeTile(GameObject? tile, bool didAnySpecialCandyExplode) => ExplodeChain(tile, false, didAnySpecialCandyExplode);
+
+    /// <summary>
+    /// Destroys <paramref name="tile"/> and its chain as the bomb booster does: like <see cref="ExplodeTile"/>, but
+    /// the pieces themselves do not count toward goals and the blocks next to them always take a hit.
+    /// </summary>
+    public void ExplodeTileViaBooster(GameObject? tile) => ExplodeChain(tile, true, false);
+
+    private void ExplodeChain(GameObject? tile, bool viaBooster, bool didAnySpecialCandyExplode)
     {
         explodedScratch.Clear();
         GatherChain(tile, explodedScratch, 0);
@@ -32,7 +40,11 @@ public sealed partial class GameBoard
             if (index >= 0)
             {
                 component.ShowExplosionFx(fxPool);
-                component.UpdateGameState(gameState);
+                if (!viaBooster)
+                {
+                    component.UpdateGameState(gameState);
+                }
+
                 score += gameConfig.GetTileScore(piece);
                 DestroyElements(component);
                 DestroySpecialBlocks(component, didAnySpecialCandyExplode && score != 0);
@@ -40,7 +52,11 @@ public sealed partial class GameBoard
                 chocolateGone |= component is Chocolate;
             }
 
-            PlayBlockSound(component);
+            if (!viaBooster)
+            {
+                PlayBlockSound(component);
+            }
+
             PlaySound(SoundNames.CandyMatch);
         }
 

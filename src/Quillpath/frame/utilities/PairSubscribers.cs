@@ -1,4 +1,4 @@
-using System.Buffers;
+using Quillpath.Platform;
 
 namespace Bonbrook.Core;
 
@@ -25,27 +25,5 @@ public sealed class PairSubscribers<T1, T2>
     public void Remove(Action<T1, T2> subscriber) => list.Remove(subscriber);
 
     /// <summary>Tells every subscriber, in the order they subscribed.</summary>
-    public void Notify(T1 first, T2 second)
-    {
-        var count = list.Count;
-        if (count == 0)
-        {
-            return;
-        }
-
-        var copy = ArrayPool<Action<T1, T2>>.Shared.Rent(count);
-        list.CopyTo(copy);
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                copy[i](first, second);
-            }
-        }
-        finally
-        {
-            Array.Clear(copy, 0, count);
-            ArrayPool<Action<T1, T2>>.Shared.Return(copy);
-        }
-    }
+    public void Notify(T1 first, T2 second) => Listeners.Invoke(list, first, second);
 }

@@ -1,4 +1,4 @@
-using System.Buffers;
+using Quillpath.Platform;
 
 namespace Bonbrook.Core;
 
@@ -25,27 +25,5 @@ public sealed class Subscribers<T>
     public void Remove(Action<T> subscriber) => list.Remove(subscriber);
 
     /// <summary>Tells every subscriber, in the order they subscribed.</summary>
-    public void Notify(T value)
-    {
-        var count = list.Count;
-        if (count == 0)
-        {
-            return;
-        }
-
-        var copy = ArrayPool<Action<T>>.Shared.Rent(count);
-        list.CopyTo(copy);
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                copy[i](value);
-            }
-        }
-        finally
-        {
-            Array.Clear(copy, 0, count);
-            ArrayPool<Action<T>>.Shared.Return(copy);
-        }
-    }
+    public void Notify(T value) => Listeners.Invoke(list, value);
 }

@@ -26,7 +26,7 @@ public static class InGamePopupTemplates
         Add<RegenLevelPopup>(engine, BuildRegen);
         Add<SpecialCandiesAwardPopup>(engine, BuildAward);
         Add<LoadingPopup>(engine, BuildLoading);
-        Add<AlertPopup>(engine, BuildAlert);
+        Add<AlertPopup>(engine, AppPopupTemplates.BuildAlert);
     }
 
     private static void Add<T>(GameEngine engine, Func<GameEngine, GameObject?, GameObject> build)
@@ -173,18 +173,6 @@ public static class InGamePopupTemplates
     {
         var size = new Vector2(700f, 400f);
         return PopupLayout.Root(engine, parent, new LoadingPopup(), "Loading...", size);
-    }
-
-    private static GameObject BuildAlert(GameEngine engine, GameObject? parent)
-    {
-        var size = new Vector2(900f, 640f);
-        var popup = new AlertPopup();
-        var root = PopupLayout.Root(engine, parent, popup, "", size);
-        popup.titleText = root.Children[^1].GetComponent<UiText>();
-        popup.bodyText = PopupLayout.Text(root, "Body", "", new Vector2(0f, 40f), 48f, new Vector2(740f, 200f));
-        popup.mainButton = PopupLayout.Button(root, "OkButton", "OK", SpriteNames.ButtonGreen, new Vector2(0f, -190f), popup.OnButtonPressed);
-        PopupLayout.CloseButton(root, popup.OnCloseButtonPressed, size);
-        return root;
     }
 
     private static GameObject Group(GameObject parent, string name, Vector2 position, Vector2 size)

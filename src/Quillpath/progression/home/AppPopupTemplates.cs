@@ -81,14 +81,21 @@ public static class AppPopupTemplates
         });
     }
 
-    // A row whose button steps through a few choices and shows the one chosen.
-    private static UiText Stepper(GameObject root, string name, string icon, Vector2 position, Action pressed)
+    // A settings row: its icon and its name on the left, and room on the right for the control the caller adds.
+    private static GameObject SettingRow(GameObject root, string rowName, string name, string icon, Vector2 position)
     {
-        var row = new GameObject(root.Engine, name.Replace(" ", "", StringComparison.Ordinal) + "Row", root) { LocalPosition = new Vector3(position, 0f) };
+        var row = new GameObject(root.Engine, rowName, root) { LocalPosition = new Vector3(position, 0f) };
         row.AddComponent(new UiRect { size = new Vector2(760f, 110f) });
         PopupLayout.Picture(row, "Icon", icon, new Vector2(-330f, 0f), new Vector2(90f, 90f));
         var label = PopupLayout.Text(row, "Label", name, new Vector2(-70f, 0f), 44f, new Vector2(400f, 80f));
         label.alignment = UiTextAlign.Left;
+        return row;
+    }
+
+    // A row whose button steps through a few choices and shows the one chosen.
+    private static UiText Stepper(GameObject root, string name, string icon, Vector2 position, Action pressed)
+    {
+        var row = SettingRow(root, name.Replace(" ", "", StringComparison.Ordinal) + "Row", name, icon, position);
         var button = PopupLayout.Button(row, "Button", "", SpriteNames.ButtonBlue, new Vector2(270f, 0f), pressed, new Vector2(200f, 90f));
         var text = PopupLayout.Text(button.GameObject, "Label", "", Vector2.Zero, 40f, new Vector2(180f, 70f));
         text.color = Color.White;
@@ -97,12 +104,7 @@ public static class AppPopupTemplates
 
     private static UiSlider Switch(GameObject root, string name, string icon, Vector2 position, Action changed)
     {
-        var row = new GameObject(root.Engine, name + "Row", root) { LocalPosition = new Vector3(position, 0f) };
-        row.AddComponent(new UiRect { size = new Vector2(760f, 110f) });
-        PopupLayout.Picture(row, "Icon", icon, new Vector2(-330f, 0f), new Vector2(90f, 90f));
-        var label = PopupLayout.Text(row, "Label", name, new Vector2(-70f, 0f), 44f, new Vector2(400f, 80f));
-        label.alignment = UiTextAlign.Left;
-
+        var row = SettingRow(root, name + "Row", name, icon, position);
         var track = new GameObject(root.Engine, name.Replace(" ", "", StringComparison.Ordinal) + "Slider", row) { LocalPosition = new Vector3(270f, 0f, 0f) };
         track.AddComponent(new UiRect { size = new Vector2(180f, 76f) });
         track.AddComponent(new UiImage { type = UiImageType.Sliced }).SetSprite(SpriteNames.ButtonGrey);
@@ -130,7 +132,8 @@ public static class AppPopupTemplates
         return root;
     }
 
-    private static GameObject BuildAlert(GameEngine engine, GameObject? parent)
+    /// <summary>Builds the alert box, the one message popup of both the menus and the level screen.</summary>
+    internal static GameObject BuildAlert(GameEngine engine, GameObject? parent)
     {
         var size = new Vector2(860f, 700f);
         var popup = new AlertPopup();

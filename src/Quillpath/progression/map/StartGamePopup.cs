@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Bonbrook.Core;
 using Bonbrook.Game.Common;
+using Bonbrook.Game.UI;
 using Quillpath.Assets;
 using Quillpath.Platform;
 
@@ -51,17 +52,6 @@ public sealed class StartGamePopup : Popup
 
     /// <summary>The goals shown, in the level's order (the score goal excepted).</summary>
     public List<Goal> ShownGoals { get; } = [];
-
-    /// <summary>The picture of a goal on the list, or null for the score.</summary>
-    public static string? IconFor(Goal goal) => goal switch
-    {
-        CollectCandyGoal candy => "Game/" + candy.candyType + "Candy",
-        CollectElementGoal element => "Game/" + element.elementType,
-        CollectSpecialBlockGoal block => "Game/" + block.specialBlockType,
-        CollectCollectableGoal collectable => "Game/" + collectable.collectableType,
-        DestroyAllChocolateGoal => SpriteNames.Chocolate,
-        _ => null,
-    };
 
     /// <summary>How much of a goal the level asks for, as shown ("All" for chocolate).</summary>
     public static string AmountFor(Goal goal) => goal switch
@@ -175,7 +165,7 @@ public sealed class StartGamePopup : Popup
             var goal = ShownGoals[i];
             var item = new GameObject(Engine, "Goal", goalGroup) { LocalPosition = new Vector3(left + (i * spacing), 0f, 0f) };
             item.AddComponent(new UiRect { size = new Vector2(170f, 200f) });
-            if (IconFor(goal) is { } icon && Engine.FindSprite(icon) != null)
+            if (GoalUiElement.IconFor(goal) is { } icon && Engine.FindSprite(icon) != null)
             {
                 PopupLayout.Picture(item, "Icon", icon, new Vector2(0f, 30f), new Vector2(130f, 130f));
             }
