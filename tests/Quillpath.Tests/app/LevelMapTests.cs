@@ -247,6 +247,92 @@ public sealed class LevelMapTests
         }
     }
 
+    /// <summary>Window columns no opaque sprite or rectangle of the map covers; the flat backdrop behind it does not count.</summary>
+    private static List<int> BareColumns(AppGame app, int width)
+    {
+        var covered = new bool[width];
+        var backdrop = LevelSceneBuilder.SideColor;
+        var clips = new Stack<(float Min, float Max)>();
+        foreach (var command in app.Game.Loop.DrawList.AsSpan())
+        {
+            switch (command.kind)
+            {
+                case DrawKind.PushClip:
+                    var outer = clips.Count > 0 ? clips.Peek() : (float.NegativeInfinity, float.PositiveInfinity);
+                    clips.Push((Math.Max(outer.Item1, command.position.X), Math.Min(outer.Item2, command.position.X + command.size.X)));
+                    break;
+                case DrawKind.PopClip:
+                    clips.Pop();
+                    break;
+                case DrawKind.Sprite or DrawKind.Rect or DrawKind.NineSlice when command.color.A > 0.9f && command.color != backdrop:
+                    var min = command.position.X - (command.pivot.X * command.size.X);
+                    var max = min + command.size.X;
+                    if (clips.Count > 0)
+                    {
+                        (min, max) = (Math.Max(min, clips.Peek().Min), Math.Min(max, clips.Peek().Max));
+                    }
+
+                    for (var x = Math.Max(0, (int)MathF.Floor(min)); x < Math.Min(width, (int)MathF.Ceiling(max)); x++)
+                    {
+                        covered[x] = true;
+                    }
+
+                    break;
+            }
+        }
+
+        return Enumerable.Range(0, width).Where(x => !covered[x]).ToList();
+    }
+
+    [Fact]
+    public void InAWideWindow_MeadowFillsTheSides_AndAPortraitWindowGetsNoneOfIt()
+    {
+        var app = AppGame.Start();
+        app.Reach(SceneNames.Home);
+        app.Engine.Screen.Width = 1280;
+        app.Engine.Screen.Height = 800;
+        app.Show(SceneNames.LevelMap);
+        app.Game.RunFor(1);
+        var sides = app.Engine.FindObjectOfType<MapSides>()!;
+        var lollipop = app.Engine.Atlas.Find(SpriteNames.BoosterLollipop)!.Id;
+        var stripLeft = 640f - (LevelSceneBuilder.MapWidth * 0.5f * 800f / 1920f);
+        int DecorationsBesideTheStrip() => app.Game.Loop.DrawList.AsSpan().ToArray()
+            .Count(c => c.kind == DrawKind.Sprite && c.spriteId == lollipop && (c.position.X < stripLeft || c.position.X > 1280f - stripLeft));
+
+        Assert.Empty(BareColumns(app, 1280));
+        Assert.True(DecorationsBesideTheStrip() > 0, "nothing grows on the meadow beside the map");
+
+        // Turned to portrait while running: the sides go, and nothing is strewn where the map itself now is.
+        app.Engine.Screen.Width = 720;
+        app.Engine.Screen.Height = 1280;
+        app.Game.RunFor(0.5);
+        Assert.Equal(0, sides.ShownDecorations);
+        Assert.DoesNotContain(app.Game.Loop.DrawList.AsSpan().ToArray(), c => c.kind == DrawKind.Sprite && c.spriteId == lollipop);
+        Assert.Empty(BareColumns(app, 720));
+    }
+
+    [Fact]
+    public void TheMeadowBesideTheMap_IsStrewnTheSameWayEveryTime_AndKeepsClearOfThePicture()
+    {
+        float[] Strewn()
+        {
+            var app = AppGame.Start();
+            app.Reach(SceneNames.Home);
+            app.Engine.Screen.Width = 1920;
+            app.Engine.Screen.Height = 1080;
+            app.Show(SceneNames.LevelMap);
+            app.Game.RunFor(0.5);
+            return app.Engine.FindObjectOfType<MapSides>()!.GameObject.Children
+                .Where(c => c.Name == "Decoration" && c.ActiveSelf)
+                .SelectMany(c => new[] { c.LocalPosition.X, c.LocalPosition.Y }).ToArray();
+        }
+
+        var first = Strewn();
+        Assert.NotEmpty(first);
+        Assert.Equal(first, Strewn());
+        Assert.All(first.Where((_, i) => i % 2 == 0), x => Assert.True(MathF.Abs(x) > LevelSceneBuilder.MapWidth * 0.5f, $"a decoration at x {x:0} lies on the map picture"));
+    }
+
     [Fact]
     public void TheMapAtRest_AllocatesNothingPerFrame()
     {

@@ -29,7 +29,7 @@ public static class LevelSceneBuilder
     /// <summary>Size of a level button.</summary>
     public const float ButtonSize = 124f;
 
-    /// <summary>Colour beside the map in a window wider than it.</summary>
+    /// <summary>Colour of the window behind the map, seen only while the map bounces past its ends.</summary>
     public static Color SideColor { get; } = Color.FromHex("#3b2a5c");
 
     private static readonly string[] Sections = [SpriteNames.MapBackground0, SpriteNames.MapBackground1, SpriteNames.MapBackground2, SpriteNames.MapBackground3];
@@ -65,7 +65,7 @@ public static class LevelSceneBuilder
         var canvas = ScreenCanvas.Create(engine, "MapCanvas", null);
         var root = canvas.GameObject;
         var side = new GameObject(engine, "Side", root);
-        side.AddComponent(new UiRect { stretchToParent = true });
+        var screen = side.AddComponent(new UiRect { stretchToParent = true });
         side.AddComponent(new UiImage { color = SideColor, raycastTarget = false });
 
         var view = new GameObject(engine, "ScrollView", root);
@@ -77,18 +77,24 @@ public static class LevelSceneBuilder
         var mapHeight = sections * SectionHeight;
         var content = new GameObject(engine, "Map", view);
         var contentRect = content.AddComponent(new UiRect { size = new Vector2(MapWidth, mapHeight) });
-
-        // The clouds drift far past the picture's sides; in a wide window they would float over the bands beside it.
-        content.AddComponent(new UiMask());
         scroll.content = contentRect;
+
+        // In a window wider than the map, meadow carries on beside the picture.
+        var ground = new GameObject(engine, "Ground", content);
+        ground.AddComponent(new UiRect { size = new Vector2(MapWidth, mapHeight) });
+        ground.AddComponent(new MapSides { screen = screen, mapHeight = mapHeight }).Build();
         for (var i = 0; i < sections; i++)
         {
             var section = PopupLayout.Picture(content, "Section", Sections[i], new Vector2(0f, (-mapHeight * 0.5f) + ((i + 0.5f) * SectionHeight)), new Vector2(MapWidth, SectionHeight));
             section.preserveAspect = false;
         }
 
-        // Clouds drift under the buttons, so they never hide a level.
-        AddClouds(engine, content, mapHeight);
+        // Clouds drift under the buttons, so they never hide a level. They drift far past the picture's sides, so
+        // they are clipped to it: over the meadow beside it they would float off the map's own sky.
+        var sky = new GameObject(engine, "Clouds", content);
+        sky.AddComponent(new UiRect { size = new Vector2(MapWidth, mapHeight) });
+        sky.AddComponent(new UiMask());
+        AddClouds(engine, sky, mapHeight);
 
         new GameObject(engine, "SetFps").AddComponent(new SetFps());
         var scene = new GameObject(engine, SceneNames.LevelMap).AddComponent(new LevelScene
