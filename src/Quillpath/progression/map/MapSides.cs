@@ -28,8 +28,8 @@ public sealed class MapSides : Component, IUpdatable
     /// <summary>Height of the map picture's four tiles together; its colours run over this height.</summary>
     public const float PictureHeight = LevelSceneBuilder.SectionHeight * 4;
 
-    private const int ShadeSteps = 8;
-    private const float ShadeStep = 22f;
+    private const int ShadeSteps = 10;
+    private const float ShadeStep = 24f;
 
     private static readonly (float At, uint Rgb)[] Ground =
     [
@@ -110,7 +110,7 @@ public sealed class MapSides : Component, IUpdatable
                     LocalPosition = new Vector3(side * ((LevelSceneBuilder.MapWidth * 0.5f) + (width * 0.5f)), 0f, 0f),
                 };
                 node.AddComponent(new UiRect { size = new Vector2(width, mapHeight) });
-                node.AddComponent(new UiImage { color = Color.FromHex("#2b5a1e").WithAlpha(0.012f), raycastTarget = false });
+                node.AddComponent(new UiImage { color = Color.FromHex("#2b5a1e").WithAlpha(0.009f), raycastTarget = false });
                 shades.Add(node);
             }
         }
