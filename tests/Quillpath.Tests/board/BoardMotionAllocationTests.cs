@@ -5,6 +5,7 @@ using Quillpath.Platform;
 
 namespace Quillpath.Tests.Board;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class BoardMotionAllocationTests
 {
     private static readonly string[] Full =

@@ -4,6 +4,7 @@ using Quillpath.Platform;
 
 namespace Quillpath.Tests.Board;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class BusyBoardAllocationTests
 {
     /// <summary>

@@ -2,6 +2,7 @@ using Bonbrook.Game.Common;
 
 namespace Quillpath.Tests.Board;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class RulesAllocationTests
 {
     [Fact]

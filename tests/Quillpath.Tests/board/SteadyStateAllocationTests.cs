@@ -1,5 +1,6 @@
 namespace Quillpath.Tests.Board;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class SteadyStateAllocationTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Quillpath.Tests.Board;
 
 namespace Quillpath.Tests.Play;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class PlayAllocationTests
 {
     [Fact]

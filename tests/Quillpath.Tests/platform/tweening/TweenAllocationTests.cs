@@ -2,6 +2,7 @@ using Quillpath.Platform;
 
 namespace Quillpath.Tests.Platform.Tweening;
 
+[Collection(AllocationMeasurements.Name)]
 public class TweenAllocationTests
 {
     private static readonly Action<float, GameObject> SetAlpha = static (v, o) => o.VisualAlpha = v;

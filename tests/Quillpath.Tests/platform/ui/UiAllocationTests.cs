@@ -3,6 +3,7 @@ using Quillpath.Platform;
 
 namespace Quillpath.Tests.Platform.Ui;
 
+[Collection(AllocationMeasurements.Name)]
 public class UiAllocationTests
 {
     private static UiFixture BusyScreen(out UiScrollView scroll)
