@@ -185,8 +185,8 @@ public sealed class MapSides : Component, IUpdatable
                 {
                     var h = Hash(s * (column + 1), row, 7u);
 
-                    // About two cells in five hold something.
-                    if ((h & 0xFF) >= 100)
+                    // About one cell in five holds something, so the meadow stays calm beside the busy road.
+                    if ((h & 0xFF) >= 50)
                     {
                         continue;
                     }
