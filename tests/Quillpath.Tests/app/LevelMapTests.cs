@@ -83,33 +83,12 @@ public sealed class LevelMapTests
         for (var step = 0; step < 12; step++)
         {
             app.Game.RunFor(2.5);
-            var clipsX = new Stack<(float Min, float Max)>();
-            foreach (var command in app.Game.Loop.DrawList.AsSpan())
+            foreach (var (command, min, max) in VisibleSpans(app))
             {
-                switch (command.kind)
+                if (command.kind == DrawKind.Sprite && clouds.Contains(command.spriteId) && max > min)
                 {
-                    case DrawKind.PushClip:
-                        var outer = clipsX.Count > 0 ? clipsX.Peek() : (float.NegativeInfinity, float.PositiveInfinity);
-                        clipsX.Push((Math.Max(outer.Item1, command.position.X), Math.Min(outer.Item2, command.position.X + command.size.X)));
-                        break;
-                    case DrawKind.PopClip:
-                        clipsX.Pop();
-                        break;
-                    case DrawKind.Sprite when clouds.Contains(command.spriteId):
-                        var min = command.position.X - (command.pivot.X * command.size.X);
-                        var max = min + command.size.X;
-                        if (clipsX.Count > 0)
-                        {
-                            (min, max) = (Math.Max(min, clipsX.Peek().Min), Math.Min(max, clipsX.Peek().Max));
-                        }
-
-                        if (max > min)
-                        {
-                            seen++;
-                            Assert.True(min >= left - 1f && max <= right + 1f, $"a cloud shows from x {min:0} to {max:0}, outside the map at {left:0} to {right:0}");
-                        }
-
-                        break;
+                    seen++;
+                    Assert.True(min >= left - 1f && max <= right + 1f, $"a cloud shows from x {min:0} to {max:0}, outside the map at {left:0} to {right:0}");
                 }
             }
         }
@@ -247,11 +226,10 @@ public sealed class LevelMapTests
         }
     }
 
-    /// <summary>Window columns no opaque sprite or rectangle of the map covers; the flat backdrop behind it does not count.</summary>
-    private static List<int> BareColumns(AppGame app, int width)
+    /// <summary>Every drawing command of the last frame with the x-span it shows once the clips around it cut it.</summary>
+    private static List<(DrawCommand Command, float Min, float Max)> VisibleSpans(AppGame app)
     {
-        var covered = new bool[width];
-        var backdrop = LevelSceneBuilder.SideColor;
+        var spans = new List<(DrawCommand, float, float)>();
         var clips = new Stack<(float Min, float Max)>();
         foreach (var command in app.Game.Loop.DrawList.AsSpan())
         {
@@ -264,7 +242,7 @@ public sealed class LevelMapTests
                 case DrawKind.PopClip:
                     clips.Pop();
                     break;
-                case DrawKind.Sprite or DrawKind.Rect or DrawKind.NineSlice when command.color.A > 0.9f && command.color != backdrop:
+                default:
                     var min = command.position.X - (command.pivot.X * command.size.X);
                     var max = min + command.size.X;
                     if (clips.Count > 0)
@@ -272,12 +250,27 @@ public sealed class LevelMapTests
                         (min, max) = (Math.Max(min, clips.Peek().Min), Math.Min(max, clips.Peek().Max));
                     }
 
-                    for (var x = Math.Max(0, (int)MathF.Floor(min)); x < Math.Min(width, (int)MathF.Ceiling(max)); x++)
-                    {
-                        covered[x] = true;
-                    }
-
+                    spans.Add((command, min, max));
                     break;
+            }
+        }
+
+        return spans;
+    }
+
+    /// <summary>Window columns no opaque sprite or rectangle of the map covers; the flat backdrop behind it does not count.</summary>
+    private static List<int> BareColumns(AppGame app, int width)
+    {
+        var covered = new bool[width];
+        var backdrop = LevelSceneBuilder.SideColor;
+        foreach (var (command, min, max) in VisibleSpans(app))
+        {
+            if (command.kind is DrawKind.Sprite or DrawKind.Rect or DrawKind.NineSlice && command.color.A > 0.9f && command.color != backdrop)
+            {
+                for (var x = Math.Max(0, (int)MathF.Floor(min)); x < Math.Min(width, (int)MathF.Ceiling(max)); x++)
+                {
+                    covered[x] = true;
+                }
             }
         }
 
